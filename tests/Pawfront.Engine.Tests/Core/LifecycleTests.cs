@@ -39,7 +39,7 @@ public class LifecycleTests
         world.Step(0.01f);
 
         Assert.Equal(
-            new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate", "OnDisable", "OnEnable", "PhysicsUpdate", "Update", "LateUpdate", "OnDisable", "OnDestroy" },
+            new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate", "OnDisable", "OnEnable", "PhysicsUpdate", "Update", "LateUpdate", "Update", "LateUpdate", "OnDisable", "OnDestroy" },
             recorder.Calls);
         Assert.False(recorder.IsAlive);
     }
