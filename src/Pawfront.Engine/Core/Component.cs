@@ -7,13 +7,14 @@ namespace Pawfront.Engine.Core;
 public abstract class Component
 {
     private SceneObject? _sceneObject;
+    private World? _world;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     public Transform Transform => SceneObject.Transform;
 
-    public World World => SceneObject.World;
+    public World World => _world ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     public string Name => _sceneObject?.Name ?? GetType().Name;
 
@@ -43,7 +44,11 @@ public abstract class Component
     public T? FindNearby<T>() where T : class =>
         GetComponent<T>() ?? GetComponentInChildren<T>(true) ?? GetComponentInParent<T>();
 
-    internal void Attach(SceneObject owner) => _sceneObject = owner;
+    internal void Attach(SceneObject owner)
+    {
+        _sceneObject = owner;
+        _world = owner.World;
+    }
 
     public override string ToString() => $"{Name} ({GetType().Name})";
 }

@@ -152,11 +152,11 @@ internal sealed class Lifecycle
         _pendingStart.RemoveRange(0, count);
     }
 
-    public void RunUpdates() => Run(_update, static b => b.Update(), "Update");
+    public void RunUpdates() => Run(_update, HookKind.Update);
 
-    public void RunPhysicsHooks() => Run(_physics, static b => b.PhysicsUpdate(), "PhysicsUpdate");
+    public void RunPhysicsHooks() => Run(_physics, HookKind.PhysicsUpdate);
 
-    public void RunLateUpdates() => Run(_late, static b => b.LateUpdate(), "LateUpdate");
+    public void RunLateUpdates() => Run(_late, HookKind.LateUpdate);
 
     public void QueueDestroy(SceneObject target, float delay)
     {
@@ -311,20 +311,54 @@ internal sealed class Lifecycle
         _late.Remove(behaviour);
     }
 
-    private void Run(CallList list, Action<Behaviour> hook, string name)
+    private void Run(CallList list, HookKind kind)
     {
-        // Behaviours added during the walk wait for the next frame.
+        // Behaviours added during the walk wait for the next frame. The try sits outside the
+        // loop so the common path is a plain virtual call; a failure resumes at the next item.
         var count = list.Count;
-        for (var i = 0; i < count; i++)
+        var index = 0;
+        while (index < count)
         {
-            var behaviour = list[i];
-            if (behaviour != null)
+            try
             {
-                Invoke(behaviour, hook, name);
+                for (; index < count; index++)
+                {
+                    var behaviour = list[index];
+                    if (behaviour == null)
+                    {
+                        continue;
+                    }
+
+                    switch (kind)
+                    {
+                        case HookKind.Update:
+                            behaviour.Update();
+                            break;
+                        case HookKind.PhysicsUpdate:
+                            behaviour.PhysicsUpdate();
+                            break;
+                        default:
+                            behaviour.LateUpdate();
+                            break;
+                    }
+                }
+            }
+            catch (Exception e) when (!_world.RethrowHookExceptions)
+            {
+                var failed = list[index];
+                Log.Error($"{failed?.GetType().Name}.{kind} on '{failed?.Name}' failed: {e}");
+                index++;
             }
         }
 
         list.Compact();
+    }
+
+    private enum HookKind
+    {
+        Update,
+        PhysicsUpdate,
+        LateUpdate,
     }
 
     internal void Invoke(Behaviour behaviour, Action<Behaviour> hook, string name)
