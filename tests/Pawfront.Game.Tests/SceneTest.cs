@@ -1,0 +1,58 @@
+using Pawfront.Engine.Core;
+using Pawfront.Engine.Diagnostics;
+using Pawfront.Game.Core;
+
+namespace Pawfront.Game.Tests;
+
+/// <summary>
+/// A fresh world for one test: game statics cleared, hook exceptions thrown, the log captured.
+/// Step a number of frames, or until a condition holds (failing after a frame cap).
+/// </summary>
+public sealed class SceneTest : IDisposable
+{
+    public const float Frame = 1f / 64f;
+
+    public SceneTest()
+    {
+        GameStatics.ResetAll();
+        World = new World { RethrowHookExceptions = true };
+        Log = Engine.Diagnostics.Log.Capture();
+    }
+
+    public World World { get; }
+
+    public LogCapture Log { get; }
+
+    /// <summary>Frames stepped through this helper.</summary>
+    public int Frames { get; private set; }
+
+    public SceneObject Create(string name, Transform? parent = null) => new(World, name, parent);
+
+    public T Add<T>(string name, Transform? parent = null) where T : Component, new() => Create(name, parent).AddComponent<T>();
+
+    public void Step(int frames = 1, float dt = Frame)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            World.Step(dt);
+            Frames++;
+        }
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds and returns the frames it took.</summary>
+    public int StepUntil(Func<bool> condition, int maxFrames = 1000, float dt = Frame)
+    {
+        for (var i = 1; i <= maxFrames; i++)
+        {
+            Step(1, dt);
+            if (condition())
+            {
+                return i;
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException($"Condition not met within {maxFrames} frames.");
+    }
+
+    public void Dispose() => Log.Dispose();
+}
