@@ -22,6 +22,7 @@ public sealed class InputState
     private bool _pointerPressLatch;
     private bool _pointerReleaseLatch;
     private Vector2 _lastFramePointer;
+    private bool _hasLastFramePointer;
     private float _scrollRaw;
 
     /// <summary>Pointer position in window pixels, y down, as the window reports it.</summary>
@@ -124,8 +125,9 @@ public sealed class InputState
         _pointerPressLatch = false;
         _pointerReleaseLatch = false;
 
-        PointerDelta = PointerPosition - _lastFramePointer;
+        PointerDelta = _hasLastFramePointer ? PointerPosition - _lastFramePointer : Vector2.Zero;
         _lastFramePointer = PointerPosition;
+        _hasLastFramePointer = true;
         ScrollDelta = _scrollRaw;
         _scrollRaw = 0f;
 

@@ -100,9 +100,10 @@ public sealed class Joystick : Graphic, IPointerPressReceiver, IPointerDragRecei
 
     public void OnPointerRelease(PointerEvent pointer) => ReleaseStick();
 
-    protected internal override void Awake()
+    // At the first frame rather than at creation, so a base set after adding the component hides too.
+    protected internal override void Start()
     {
-        if (mode == JoystickMode.Floating && background != null)
+        if (mode == JoystickMode.Floating && background != null && !_pressed)
         {
             background.SceneObject.SetActive(false);
         }

@@ -14,7 +14,7 @@ public sealed class PointerEvent
     /// <summary>Where the current press began.</summary>
     public Vector2 PressPosition { get; internal set; }
 
-    /// <summary>Movement since the previous frame.</summary>
+    /// <summary>Movement since the previous frame of this press; zero in the frame it began.</summary>
     public Vector2 Delta { get; internal set; }
 
     /// <summary>The raycast target hit when the press began.</summary>

@@ -40,6 +40,9 @@ public abstract class Selectable : Behaviour, IPointerPressReceiver
 
     protected internal override void Awake() => targetGraphic ??= GetComponent<Graphic>();
 
+    // Again at the first frame: content may add the graphic after the widget.
+    protected internal override void Start() => targetGraphic ??= GetComponent<Graphic>();
+
     protected internal override void OnEnable() => UiSystem.For(World).Register(this);
 
     protected internal override void OnDisable()

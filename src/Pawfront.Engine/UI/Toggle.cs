@@ -58,6 +58,12 @@ public sealed class Toggle : Selectable, IPointerClickReceiver
         ShowCheckmark();
     }
 
+    protected internal override void Start()
+    {
+        base.Start();
+        ShowCheckmark();
+    }
+
     private void ShowCheckmark()
     {
         if (Alive(checkmark))

@@ -119,7 +119,12 @@ public static class UiFill
             offsets[best] = -1f;
         }
 
-        points[count++] = EdgePoint(centre, half, start + sign * sweep);
+        var end = EdgePoint(centre, half, start + sign * sweep);
+        if (Vector2.DistanceSquared(end, points[count - 1]) > 1e-6f)
+        {
+            points[count++] = end;
+        }
+
         return count;
     }
 

@@ -33,6 +33,11 @@ public sealed partial class UiSystem
             LayoutNode(canvas, rect, toSurface, size, rect.Pivot, GroupState.Open, frame);
         }
 
+        ApplyTints();
+    }
+
+    private void ApplyTints()
+    {
         for (var i = 0; i < _selectables.Count; i++)
         {
             _selectables[i].ApplyTint();

@@ -13,6 +13,7 @@ public sealed partial class UiSystem
     private readonly PointerEvent _event = new();
     private bool _pressActive;
     private bool _dragging;
+    private Vector2 _lastPosition;
     private IPointerPressReceiver? _pressReceiver;
     private IPointerClickReceiver? _clickReceiver;
     private IPointerDragReceiver? _dragReceiver;
@@ -62,7 +63,7 @@ public sealed partial class UiSystem
     private void Route(InputState input)
     {
         _event.Position = input.PointerPosition;
-        _event.Delta = input.PointerDelta;
+        _event.Delta = _pressActive ? input.PointerPosition - _lastPosition : Vector2.Zero;
 
         if (input.PointerPressed)
         {
@@ -73,7 +74,10 @@ public sealed partial class UiSystem
             }
 
             Press(input.PointerPosition);
+            _event.Delta = Vector2.Zero;
         }
+
+        _lastPosition = input.PointerPosition;
 
         if (_pressActive && _event.Delta != Vector2.Zero && _dragReceiver != null && IsAlive(_dragReceiver))
         {

@@ -64,5 +64,6 @@ public sealed partial class UiSystem
         _routedFrame = frame;
         Layout();
         Route(_world.Input);
+        ApplyTints();
     }
 }
