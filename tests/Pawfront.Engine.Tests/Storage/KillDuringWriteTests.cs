@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Pawfront.Engine.Diagnostics;
+using Pawfront.Engine.Storage;
+using Pawfront.StorageProbe;
+using Xunit.Abstractions;
+
+namespace Pawfront.Engine.Tests.Storage;
+
+/// <summary>
+/// Starts the probe, which writes generation after generation into both stores, and kills it
+/// outright at random moments. After every kill each file must hold one whole generation, and
+/// never an older one than the last kill left.
+/// </summary>
+public class KillDuringWriteTests(ITestOutputHelper output) : IDisposable
+{
+    private const int Kills = 48;
+    private static readonly TimeSpan ReadyTimeout = TimeSpan.FromSeconds(15);
+    private readonly TempDataDirectory _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    [Fact]
+    public void A_writer_killed_at_any_moment_leaves_one_whole_generation_in_each_file()
+    {
+        var dataDir = _dir.PathOf("data");
+        var random = new Random(20261223);
+        var lastSave = 0;
+        var leftovers = 0;
+        var clock = Stopwatch.StartNew();
+        for (var kill = 0; kill < Kills; kill++)
+        {
+            var delay = TimeSpan.FromMilliseconds(random.Next(0, 120));
+            RunProbeAndKill(dataDir, delay);
+            leftovers += Directory.GetFiles(dataDir, "*.tmp").Length;
+
+            using var capture = Log.Capture();
+            var stores = DataStores.Open(dataDir);
+            var (settingsGeneration, settingsFault) = ProbeGeneration.Check(stores.Settings);
+            var (saveGeneration, saveFault) = ProbeGeneration.Check(stores.Save);
+
+            Assert.True(settingsFault == null, $"kill {kill} after {delay.TotalMilliseconds} ms: {settingsFault}");
+            Assert.True(saveFault == null, $"kill {kill} after {delay.TotalMilliseconds} ms: {saveFault}");
+            Assert.Empty(_dir.ErrorsAbout(capture));
+            Assert.True(saveGeneration >= lastSave, $"kill {kill}: the save went back from generation {lastSave} to {saveGeneration}");
+
+            // Settings flush first, so they are at the save's generation or one ahead.
+            Assert.InRange(settingsGeneration, saveGeneration, saveGeneration + 1);
+            Assert.Equal(new[] { "save.json", "settings.json" }, Directory.GetFiles(dataDir).Select(Path.GetFileName).Order());
+            lastSave = saveGeneration;
+        }
+
+        output.WriteLine($"{Kills} kills in {clock.Elapsed.TotalSeconds:F1} s; last generation {lastSave}; {leftovers} kills left a temporary file");
+
+        // The kills must have landed inside writes, not only between them, or the test proves little.
+        Assert.True(leftovers > 0, "no kill interrupted a write");
+    }
+
+    private static void RunProbeAndKill(string dataDir, TimeSpan delay)
+    {
+        var probe = Path.Combine(AppContext.BaseDirectory, "Pawfront.StorageProbe.dll");
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(probe);
+        start.ArgumentList.Add(dataDir);
+        start.ArgumentList.Add("30");
+
+        using var process = Process.Start(start)!;
+        try
+        {
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
+            var ready = process.StandardOutput.ReadLineAsync();
+            Assert.True(ready.Wait(ReadyTimeout), "the probe did not start writing");
+            Assert.Equal(ProbeWriter.ReadyLine, ready.Result);
+            Thread.Sleep(delay);
+        }
+        finally
+        {
+            // SIGKILL on Unix: no handler, no finally blocks in the probe.
+            process.Kill();
+            process.WaitForExit();
+        }
+    }
+
+    private static string DotnetHost()
+    {
+        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
+        {
+            return fromSdk;
+        }
+
+        var current = Environment.ProcessPath;
+        if (current != null && Path.GetFileNameWithoutExtension(current) == "dotnet")
+        {
+            return current;
+        }
+
+        // The runtime lives in <root>/shared/Microsoft.NETCore.App/<version>/, the host in <root>.
+        var root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
+        var host = Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
+        return File.Exists(host) ? host : "dotnet";
+    }
+}
