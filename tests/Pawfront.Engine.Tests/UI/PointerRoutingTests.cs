@@ -156,7 +156,7 @@ public class PointerRoutingTests
 
         Assert.Equal(f.Top.pressedColor, pressed);
         Assert.Equal(f.Top.disabledColor, f.Top.targetGraphic.Tint);
-        Assert.Equal(Rendering.Color.White, f.Bottom.targetGraphic!.Tint);
+        Assert.Equal(Pawfront.Engine.Rendering.Color.White, f.Bottom.targetGraphic!.Tint);
     }
 
     [Fact]
