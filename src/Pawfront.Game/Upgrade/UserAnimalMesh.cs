@@ -1,7 +1,7 @@
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Rendering;
 using Pawfront.Game.Actors;
-using Pawfront.Game.Animation;
+using Pawfront.Engine.Animation;
 using Pawfront.Game.Core;
 
 namespace Pawfront.Game.Upgrade;
