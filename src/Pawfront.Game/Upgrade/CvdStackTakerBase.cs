@@ -93,6 +93,11 @@ public abstract partial class CvdStackTakerBase : MachineStackHandlerSingleType
             UpgradeDone();
             SaveToSaveManager();
             SaveStackLeftForUpgrade(0);
+            if (!IsStackTakerActive)
+            {
+                SetTextCounter(StackCapacity); // a paid point shows nothing left, not its price again
+            }
+
             return;
         }
 
