@@ -173,8 +173,8 @@ public abstract partial class CvdStackTakerBase : MachineStackHandlerSingleType
         }
     }
 
-    // Paying pauses while the hero walks; standing still resumes it after the start delay.
-    private void OnMoveStateChange(bool isMoving)
+    /// <summary>The hero started (true) or stopped moving: paying pauses while it walks and resumes, after the start delay, when it stands.</summary>
+    public void OnMoveStateChange(bool isMoving)
     {
         _isInteractMoving = isMoving;
         StopAll();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Rendering;
-using Pawfront.Game.Actors;
 using Pawfront.Game.Core;
 using Pawfront.Game.Stack;
 using Pawfront.Game.Upgrade;
@@ -154,12 +153,12 @@ public sealed class PayInTests : IDisposable
         stand.Touch(point); // walking in: the entry routine pays until the first move change
         _scene.Step(20); // 0.31 s: two taken
         var whileWalkingThrough = point.TakenCount;
-        UserMovement.Raise(false); // stops
+        point.OnMoveStateChange(false); // stops
         _scene.Step(10); // 0.16 s: inside the restart delay
         var inRestartDelay = point.TakenCount;
         _scene.Step(6);
         var afterRestart = point.TakenCount;
-        UserMovement.Raise(true); // walks again
+        point.OnMoveStateChange(true); // walks again
         _scene.Step(40);
 
         Assert.Equal(2, whileWalkingThrough);
