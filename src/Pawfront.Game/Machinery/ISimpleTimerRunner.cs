@@ -1,0 +1,9 @@
+namespace Pawfront.Game.Machinery;
+
+/// <summary>Something that ticks registered timers once per frame.</summary>
+public interface ISimpleTimerRunner
+{
+    void AddTimer(SimpleTimer timer);
+
+    void RemoveTimer(SimpleTimer simpleTimer);
+}
