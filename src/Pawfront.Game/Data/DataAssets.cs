@@ -12,5 +12,7 @@ public static class DataAssets
         DataAssetFile.Of<ExecOrder>(ExecOrder.FileName),
         DataAssetFile.Of<LevelCurrencyAttributes>(LevelCurrencyAttributes.FileName),
         DataAssetFile.Of<PoolsConfig>(PoolsConfig.FileName),
+        DataAssetFile.Of<UI.ShopAttributeContainer>(UI.ShopAttributeContainer.FileName),
+        DataAssetFile.Of<Missions.MissionContainer>(Missions.MissionContainer.FileName),
     ];
 }
