@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawfront.Engine.Core;
+using Pawfront.Engine.Rendering;
 using Pawfront.Engine.Scenes;
 using Pawfront.Game.Core;
 using Pawfront.Game.Data;
@@ -14,6 +15,11 @@ namespace Pawfront.Game.Content;
 /// </summary>
 public static class LevelSceneBuilder
 {
+    /// <summary>The primitive plane is 10 x 10 units; the ground scales it to the layout's size.</summary>
+    private const float PlaneSize = 10f;
+
+    private static readonly Color GroundColor = new(0.47f, 0.62f, 0.36f);
+
     public static void Build(Scene scene, LevelLayout layout, TemplateCatalog templates) => Build(scene, layout, templates, LevelParts.All);
 
     public static void Build(Scene scene, LevelLayout layout, TemplateCatalog templates, IReadOnlyList<ILevelPartBuilder> parts)
@@ -26,11 +32,20 @@ public static class LevelSceneBuilder
         Point(infoObject, "FlagPoint", layout.flagPoint);
 
         var ground = SceneObject.CreateIn(scene, "Ground");
-        ground.Transform.LocalScale = new Vector3(layout.groundWidth, 1f, layout.groundLength);
+        ground.Transform.LocalScale = new Vector3(layout.groundWidth / PlaneSize, 1f, layout.groundLength / PlaneSize);
+        var groundRenderer = ground.AddComponent<MeshRenderer>();
+        groundRenderer.primitive = PrimitiveKind.Plane;
+        groundRenderer.material = new Material("Ground", GroundColor);
+        groundRenderer.castShadows = false;
 
         var camera = SceneObject.CreateIn(scene, "Camera");
+        camera.Tag = Camera.MainCameraTag;
         camera.Transform.Position = layout.camera.position;
         camera.Transform.LookAt(layout.camera.lookAt);
+        camera.AddComponent<Camera>().fieldOfView = layout.camera.fieldOfView;
+
+        var sun = SceneObject.CreateIn(scene, "Sun").AddComponent<Light>();
+        sun.Direction = new Vector3(-0.4f, -1f, 0.5f);
 
         var context = new LevelBuildContext(scene, layout, levelInfo, templates);
         foreach (var part in parts)

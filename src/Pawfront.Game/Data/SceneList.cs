@@ -17,6 +17,9 @@ public sealed class SceneList : IDataChecked
             check.NotEmpty(allScenes[i], field);
             check.That(allScenes[i] != Core.GlobalConsts.MainSceneName, field, "the start scene cannot be a level");
             check.That(seen.Add(allScenes[i]), field, $"'{allScenes[i]}' is listed twice");
+
+            // The name is also the level file's name: plain names only, never a path.
+            check.That(allScenes[i].All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'), field, "may hold only letters, digits, '_' and '-'");
         }
     }
 }
