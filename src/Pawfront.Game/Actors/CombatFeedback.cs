@@ -3,44 +3,27 @@ using Pawfront.Game.UI;
 
 namespace Pawfront.Game.Actors;
 
-/// <summary>The sounds and haptics of combat, played through the audio and vibration managers when they are there.</summary>
+/// <summary>The sounds and haptics of combat.</summary>
 public static class CombatFeedback
 {
-    public const string HitSound = "Hit";
-    public const string PlayerHitSound = "PlayerHit";
-    public const string DeadSound = "Dead";
+    public const string HitSound = SoundNames.Hit;
+    public const string PlayerHitSound = SoundNames.PlayerHit;
+    public const string DeadSound = SoundNames.Dead;
 
-    /// <summary>A hit by one of the hero's weapons.</summary>
+    /// <summary>A hit by one of the hero's weapons: a medium haptic and "Hit".</summary>
     public static void Hit()
     {
-        Vibrate(HapticPreset.MediumImpact);
-        Play(HitSound);
+        Feedback.Vibrate(HapticPreset.MediumImpact);
+        Feedback.Sound(HitSound);
     }
 
-    /// <summary>The hero took a hit.</summary>
+    /// <summary>The hero took a hit: a heavy haptic and "PlayerHit".</summary>
     public static void PlayerHit()
     {
-        Vibrate(HapticPreset.HeavyImpact);
-        Play(PlayerHitSound);
+        Feedback.Vibrate(HapticPreset.HeavyImpact);
+        Feedback.Sound(PlayerHitSound);
     }
 
     /// <summary>The hero's health reached zero.</summary>
-    public static void Dead() => Play(DeadSound);
-
-    // Scenes built without the start scene's managers (tests, benchmarks) play nothing.
-    private static void Play(string sound)
-    {
-        if (AudioManager.HasInstance)
-        {
-            AudioManager.Instance.Play(sound);
-        }
-    }
-
-    private static void Vibrate(HapticPreset preset)
-    {
-        if (VibrationManager.HasInstance)
-        {
-            VibrationManager.Instance.Vibrate(preset);
-        }
-    }
+    public static void Dead() => Feedback.Sound(DeadSound);
 }

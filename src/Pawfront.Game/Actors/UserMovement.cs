@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Physics;
+using Pawfront.Engine.UI;
 using Pawfront.Game.Core;
 using Pawfront.Game.UI;
 
@@ -27,7 +28,7 @@ public sealed class UserMovement : PlayerMovement
     public float positionY;
 
     private CharacterController? _characterController;
-    private JoyStickManager? _joyStickManager;
+    private Joystick? _joystick;
     private CameraFollow? _cameraFollow;
     private UserPlayer _userPlayer = null!;
     private Transform _transform = null!;
@@ -50,14 +51,11 @@ public sealed class UserMovement : PlayerMovement
     protected override void Start()
     {
         _characterController = GetComponent<CharacterController>();
-        if (GameManager.HasInstance)
+        // The level's camera rig is the frame in which the stick is read.
+        _cameraFollow = World.FindObjectOfType<CameraFollow>(true);
+        if (UIManager.HasInstance)
         {
-            _cameraFollow = GameManager.Instance.levelInfo?.cameraFollow;
-        }
-
-        if (UIManager.HasInstance && UIManager.Instance.GetCanvasManagerByType(UIState.Game) is GamePlayCanvasManager gamePlay)
-        {
-            _joyStickManager = gamePlay.joyStickManager;
+            _joystick = UIManager.Instance.GetCanvasManagerByType(UIState.Game)?.GetComponentInChildren<Joystick>(true);
         }
     }
 
@@ -162,7 +160,7 @@ public sealed class UserMovement : PlayerMovement
 
     private void ReadInput()
     {
-        var stick = _joyStickManager?.joyStick;
+        var stick = _joystick;
         var h = stick?.Horizontal ?? 0f;
         var v = stick?.Vertical ?? 0f;
         var local = new Vector3(h, 0f, v);
