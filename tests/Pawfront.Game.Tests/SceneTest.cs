@@ -1,6 +1,8 @@
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Diagnostics;
+using Pawfront.Engine.Storage;
 using Pawfront.Game.Core;
+using Pawfront.Game.Persistence;
 
 namespace Pawfront.Game.Tests;
 
@@ -11,6 +13,8 @@ namespace Pawfront.Game.Tests;
 public sealed class SceneTest : IDisposable
 {
     public const float Frame = 1f / 64f;
+
+    private readonly List<string> _directories = new();
 
     public SceneTest()
     {
@@ -54,5 +58,36 @@ public sealed class SceneTest : IDisposable
         throw new Xunit.Sdk.XunitException($"Condition not met within {maxFrames} frames.");
     }
 
-    public void Dispose() => Log.Dispose();
+    /// <summary>A new empty directory, deleted when the test ends.</summary>
+    public string TempDirectory()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "pawfront-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(path);
+        _directories.Add(path);
+        return path;
+    }
+
+    /// <summary>A save manager over fresh stores in a temporary directory (flushed at the end of every frame).</summary>
+    public SaveManager AddSaveManager(string? directory = null)
+    {
+        var save = Create(nameof(SaveManager)).AddComponent<SaveManager>();
+        save.stores = DataStores.Open(directory ?? TempDirectory(), World);
+        return save;
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        foreach (var directory in _directories)
+        {
+            try
+            {
+                Directory.Delete(directory, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A leftover temp folder is harmless.
+            }
+        }
+    }
 }

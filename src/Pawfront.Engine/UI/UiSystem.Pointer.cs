@@ -1,0 +1,176 @@
+using System.Numerics;
+using Pawfront.Engine.Core;
+using Pawfront.Engine.Input;
+
+namespace Pawfront.Engine.UI;
+
+// Pointer routing. A press goes to the topmost raycast target under the pointer whose groups block
+// touches; targets under a non-interactable group still block but deliver nothing. From the hit
+// graphic up to its canvas, the first enabled receiver of each kind gets the press, the drag and
+// the click. The receivers are fixed for the whole press.
+public sealed partial class UiSystem
+{
+    private readonly PointerEvent _event = new();
+    private bool _pressActive;
+    private bool _dragging;
+    private Vector2 _lastPosition;
+    private IPointerPressReceiver? _pressReceiver;
+    private IPointerClickReceiver? _clickReceiver;
+    private IPointerDragReceiver? _dragReceiver;
+
+    /// <summary>True while a press that began on a widget is held.</summary>
+    public bool IsPressActive => _pressActive;
+
+    /// <summary>The topmost screen-space raycast target at <paramref name="screenPoint"/> that blocks touches, or none.</summary>
+    public Graphic? RaycastTop(Vector2 screenPoint)
+    {
+        for (var i = _ordered.Count - 1; i >= 0; i--)
+        {
+            var graphic = _ordered[i];
+            if (IsHittable(graphic) && graphic.ContainsScreenPoint(screenPoint))
+            {
+                return graphic;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every screen-space raycast target at <paramref name="screenPoint"/> that blocks touches, topmost first.</summary>
+    public void Raycast(Vector2 screenPoint, List<Graphic> results)
+    {
+        for (var i = _ordered.Count - 1; i >= 0; i--)
+        {
+            var graphic = _ordered[i];
+            if (IsHittable(graphic) && graphic.ContainsScreenPoint(screenPoint))
+            {
+                results.Add(graphic);
+            }
+        }
+    }
+
+    /// <summary>True when a UI element that blocks touches lies under the pointer (after this frame's layout).</summary>
+    public bool IsPointerOverUi()
+    {
+        EnsureFrame();
+        return RaycastTop(_world.Input.PointerPosition) != null;
+    }
+
+    private static bool IsHittable(Graphic graphic) =>
+        graphic.RaycastTarget && graphic.Group.BlocksRaycasts && graphic.IsActiveAndEnabled &&
+        graphic.Canvas is { IsWorldSpace: false };
+
+    private void Route(InputState input)
+    {
+        _event.Position = input.PointerPosition;
+        _event.Delta = _pressActive ? input.PointerPosition - _lastPosition : Vector2.Zero;
+
+        if (input.PointerPressed)
+        {
+            if (_pressActive)
+            {
+                // A release the window never reported: end that press before the new one.
+                Release();
+            }
+
+            Press(input.PointerPosition);
+            _event.Delta = Vector2.Zero;
+        }
+
+        _lastPosition = input.PointerPosition;
+
+        if (_pressActive && _event.Delta != Vector2.Zero && _dragReceiver != null && IsAlive(_dragReceiver))
+        {
+            if (!_dragging)
+            {
+                _dragging = true;
+                _dragReceiver.OnDragStart(_event);
+            }
+
+            _dragReceiver.OnDrag(_event);
+        }
+
+        if (_pressActive && (input.PointerReleased || !input.PointerHeld))
+        {
+            Release();
+        }
+    }
+
+    private void Press(Vector2 position)
+    {
+        _pressActive = true;
+        _dragging = false;
+        var hit = RaycastTop(position);
+        _event.PressPosition = position;
+        _event.PressHit = hit;
+        _event.CurrentHit = hit;
+        if (hit == null || !hit.Group.Interactable)
+        {
+            _pressReceiver = null;
+            _clickReceiver = null;
+            _dragReceiver = null;
+            return;
+        }
+
+        _pressReceiver = FindReceiver<IPointerPressReceiver>(hit);
+        _clickReceiver = FindReceiver<IPointerClickReceiver>(hit);
+        _dragReceiver = FindReceiver<IPointerDragReceiver>(hit);
+        _pressReceiver?.OnPointerPress(_event);
+    }
+
+    private void Release()
+    {
+        var current = RaycastTop(_event.Position);
+        _event.CurrentHit = current;
+        var press = _pressReceiver;
+        var drag = _dragging ? _dragReceiver : null;
+        var click = _clickReceiver;
+        _pressActive = false;
+        _dragging = false;
+        _pressReceiver = null;
+        _clickReceiver = null;
+        _dragReceiver = null;
+
+        if (press != null && IsAlive(press))
+        {
+            press.OnPointerRelease(_event);
+        }
+
+        if (drag != null && IsAlive(drag))
+        {
+            drag.OnDragEnd(_event);
+        }
+
+        if (click != null && current != null && current.Group.Interactable && IsAlive(click) &&
+            ReferenceEquals(FindReceiver<IPointerClickReceiver>(current), click))
+        {
+            click.OnPointerClick(_event);
+        }
+    }
+
+    private static bool IsAlive(object receiver) => receiver is not Component component || component.IsAlive;
+
+    // From the hit graphic's object up to its canvas: the first component of the kind, if enabled.
+    private static T? FindReceiver<T>(Graphic hit) where T : class
+    {
+        var stop = hit.Canvas?.Transform;
+        for (var t = hit.Transform; t != null; t = t.Parent)
+        {
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is T receiver && components[i] is not Behaviour { IsActiveAndEnabled: false } && components[i].IsAlive)
+                {
+                    return receiver;
+                }
+            }
+
+            if (t == stop)
+            {
+                break;
+            }
+        }
+
+        return null;
+    }
+}

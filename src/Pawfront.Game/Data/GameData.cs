@@ -1,0 +1,105 @@
+using Pawfront.Game.Content;
+
+namespace Pawfront.Game.Data;
+
+/// <summary>
+/// Every data file the game starts with, read and checked together: a bad file stops the start
+/// with a <see cref="DataLoadException"/>. Layout of the data folder: <c>scenes.json</c> (level
+/// scenes in play order), <c>levels/&lt;scene&gt;.json</c> (one file per level scene, with the
+/// sections its level parts read), and the assets listed in <see cref="DataAssets"/>.
+/// </summary>
+public sealed class GameData
+{
+    private readonly Dictionary<Type, object> _assets;
+
+    private GameData(string directory, SceneList scenes, IReadOnlyDictionary<string, LevelLayout> levels, Dictionary<Type, object> assets)
+    {
+        Directory = directory;
+        Scenes = scenes;
+        Levels = levels;
+        _assets = assets;
+    }
+
+    /// <summary>The folder next to the game's binaries that holds the shipped data files.</summary>
+    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "Data");
+
+    public string Directory { get; }
+
+    public SceneList Scenes { get; }
+
+    /// <summary>The layout of each level scene, by scene name.</summary>
+    public IReadOnlyDictionary<string, LevelLayout> Levels { get; }
+
+    public ExecOrder ExecOrder => Get<ExecOrder>();
+
+    public LevelCurrencyAttributes LevelCurrency => Get<LevelCurrencyAttributes>();
+
+    public PoolsConfig Pools => Get<PoolsConfig>();
+
+    /// <summary>The asset of type <typeparamref name="T"/>; it must be listed in <see cref="DataAssets"/>.</summary>
+    public T Get<T>() where T : class =>
+        _assets.TryGetValue(typeof(T), out var asset)
+            ? (T)asset
+            : throw new InvalidOperationException($"{typeof(T).Name} is not a data asset: add it to {nameof(DataAssets)}.{nameof(DataAssets.Files)}.");
+
+    /// <summary>Reads and checks every file under <paramref name="directory"/>.</summary>
+    public static GameData Load(string directory) => Load(directory, LevelParts.All);
+
+    /// <summary>The same, with the level parts whose sections the level files may hold.</summary>
+    public static GameData Load(string directory, IReadOnlyList<ILevelPartBuilder> parts)
+    {
+        if (!System.IO.Directory.Exists(directory))
+        {
+            throw new DataLoadException(directory, "(folder)", "the data folder does not exist");
+        }
+
+        var scenes = DataJson.Read<SceneList>(directory, SceneList.FileName);
+        var levels = new Dictionary<string, LevelLayout>(StringComparer.Ordinal);
+        foreach (var sceneName in scenes.allScenes)
+        {
+            var file = LevelLayout.PathOf(sceneName);
+            var layout = DataJson.Read<LevelLayout>(directory, file);
+            if (layout.name != sceneName)
+            {
+                throw new DataLoadException(file, nameof(LevelLayout.name), $"is '{layout.name}' but the scene list names this file '{sceneName}'");
+            }
+
+            layout.ReadParts(file, parts);
+            levels[sceneName] = layout;
+        }
+
+        var assets = new Dictionary<Type, object>();
+        foreach (var asset in DataAssets.Files)
+        {
+            assets[asset.Type] = asset.Read(directory);
+        }
+
+        var data = new GameData(directory, scenes, levels, assets);
+        CheckPoolTemplates(data.Pools);
+        return data;
+    }
+
+    private static void CheckPoolTemplates(PoolsConfig pools)
+    {
+        for (var i = 0; i < pools.simplePoolMembers.Length; i++)
+        {
+            var name = pools.simplePoolMembers[i].template;
+            if (!TemplateCatalog.Has(name))
+            {
+                throw new DataLoadException(PoolsConfig.FileName, $"simplePoolMembers[{i}].template", $"no template is named '{name}'");
+            }
+        }
+
+        for (var i = 0; i < pools.typedPoolMembers.Length; i++)
+        {
+            var templates = pools.typedPoolMembers[i].templates;
+            for (var t = 0; t < templates.Length; t++)
+            {
+                if (!TemplateCatalog.Has(templates[t]))
+                {
+                    throw new DataLoadException(PoolsConfig.FileName, $"typedPoolMembers[{i}].templates[{t}]", $"no template is named '{templates[t]}'");
+                }
+            }
+        }
+    }
+}

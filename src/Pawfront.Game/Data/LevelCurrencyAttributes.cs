@@ -1,0 +1,32 @@
+namespace Pawfront.Game.Data;
+
+/// <summary>The money reward of a level: a base, a rise per level and a random spread.</summary>
+public sealed class LevelCurrencyAttributes : IDataChecked
+{
+    public const string FileName = "levelCurrency.json";
+
+    public int baseCurrency = 100;
+
+    /// <summary>Added once per level number.</summary>
+    public int currencyIncreaseRate = 100;
+
+    /// <summary>Half-width of the random spread.</summary>
+    public int currencyChangeMinMaxValue = 50;
+
+    /// <summary>The reward of the saved level.</summary>
+    public int GetCurrentLevelCurrency() => GetLevelCurrency(Persistence.SaveManager.Instance.GetCurrentLevel(), Random.Shared);
+
+    /// <summary>r + base + level x rate, with r drawn from [-spread, spread).</summary>
+    public int GetLevelCurrency(int level, Random random)
+    {
+        var spread = random.Next(-currencyChangeMinMaxValue, currencyChangeMinMaxValue);
+        return spread + baseCurrency + level * currencyIncreaseRate;
+    }
+
+    public void Check(DataCheck check)
+    {
+        check.That(baseCurrency >= 0, nameof(baseCurrency), "must be 0 or more");
+        check.That(currencyIncreaseRate >= 0, nameof(currencyIncreaseRate), "must be 0 or more");
+        check.That(currencyChangeMinMaxValue >= 0, nameof(currencyChangeMinMaxValue), "must be 0 or more");
+    }
+}

@@ -1,0 +1,62 @@
+using Pawfront.Game.Core;
+
+namespace Pawfront.Game.Persistence;
+
+// Currency, shop, unlock, upgrade and worker values. Keys that end in the current level read
+// "Level" each time they are built, so a new level starts with all its points unpaid.
+public sealed partial class SaveManager
+{
+    public static string GetCurrencyKey(PlayerStackType type) => GlobalConsts.Currency + "_" + type;
+
+    public int GetCurrency(PlayerStackType type) => GetInt(GetCurrencyKey(type), 0, currency);
+
+    public void SetCurrency(PlayerStackType type, int amount) => SetInt(GetCurrencyKey(type), amount, currency);
+
+    public bool CanCharge(PlayerStackType type, int amount) => GetCurrency(type) >= amount;
+
+    /// <summary>"{layer}-{id}" for any shop layer enum.</summary>
+    public static string GetShopItemKey<TLayer>(TLayer layerType, int id) where TLayer : struct, Enum => layerType + "-" + Number(id);
+
+    public void SetShopItem<TLayer>(TLayer layerType, int id) where TLayer : struct, Enum => SetInt(GetShopItemKey(layerType, id), 1, shop);
+
+    public int GetShopItem<TLayer>(TLayer layerType, int id) where TLayer : struct, Enum => GetInt(GetShopItemKey(layerType, id), 0, shop);
+
+    public static string GetActiveShopItemKey<TLayer>(TLayer layerType) where TLayer : struct, Enum => "Active_" + layerType;
+
+    public void SetActiveShopItem<TLayer>(TLayer layerType, int id) where TLayer : struct, Enum => SetInt(GetActiveShopItemKey(layerType), id, shop);
+
+    public int GetActiveShopItem<TLayer>(TLayer layerType) where TLayer : struct, Enum => GetInt(GetActiveShopItemKey(layerType), 0, shop);
+
+    public string GetMeshBuyKey(string nameOf, int id) => nameOf + "_" + Number(id) + "_" + Number(GetCurrentLevel());
+
+    public void SetMeshBuy(string nameOf, int id) => SetInt(GetMeshBuyKey(nameOf, id), 1, mesh);
+
+    public int GetMeshBuy(string nameOf, int id) => GetInt(GetMeshBuyKey(nameOf, id), 0, mesh);
+
+    public string GetMeshBuyRemainingMoneyKey(string nameOf, int id) => "Remaining_" + nameOf + "_" + Number(id) + "_" + Number(GetCurrentLevel());
+
+    public void SetMeshBuyRemainingMoney(string nameOf, int id, int amount) => SetInt(GetMeshBuyRemainingMoneyKey(nameOf, id), amount, mesh);
+
+    public int GetMeshBuyRemainingMoney(string nameOf, int id) => GetInt(GetMeshBuyRemainingMoneyKey(nameOf, id), -1, mesh);
+
+    public string GetUpgradeKey(string nameOf) => nameOf + "_" + Number(GetCurrentLevel());
+
+    public void SetUpgrade(string nameOf, int level) => SetInt(GetUpgradeKey(nameOf), level, mesh);
+
+    public int GetUpgrade(string nameOf) => GetInt(GetUpgradeKey(nameOf), 1, mesh);
+
+    public string GetUpgradeRemainingStackKey(string nameOf, int level) => "Remaining_" + nameOf + "_" + Number(level) + "_" + Number(GetCurrentLevel());
+
+    public void SetUpgradeRemainingStack(string nameOf, int level, int amount) => SetInt(GetUpgradeRemainingStackKey(nameOf, level), amount, mesh);
+
+    public int GetUpgradeRemainingStack(string nameOf, int level) => GetInt(GetUpgradeRemainingStackKey(nameOf, level), -1, mesh);
+
+    public static string GetWorkerCountKey(int areaID) => GlobalConsts.WorkerCount + "_" + Number(areaID);
+
+    /// <summary>Always the key-value store.</summary>
+    public int GetWorkerCount(int areaID) => GetInt(GetWorkerCountKey(areaID), 0, SaveSystemType.KeyValueStore);
+
+    public void IncreaseWorkerCount(int areaID) => SetWorkerCount(areaID, GetWorkerCount(areaID) + 1);
+
+    public void SetWorkerCount(int areaID, int number) => SetInt(GetWorkerCountKey(areaID), number, SaveSystemType.KeyValueStore);
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Pawfront.Engine.Core;
+using Pawfront.Game.Core;
+
+namespace Pawfront.Game.UI;
+
+/// <summary>
+/// The level's camera rig: follows the hero at a fixed offset once it has spawned and the game
+/// is on, and stops at game over (a later GAME resumes). Its transform is also the frame in
+/// which the hero turns joystick input into a world direction.
+/// </summary>
+public sealed partial class CameraFollow : Behaviour
+{
+    public bool canFollowX = true;
+
+    public bool canFollowY = true;
+
+    public bool canFollowZ = true;
+
+    /// <summary>Snap to the wanted position every frame instead of easing toward it.</summary>
+    public bool isConstantFollow = true;
+
+    /// <summary>Easing rate when not snapping: each frame closes frame time × this of the distance.</summary>
+    public float smoothness = 3f;
+
+    /// <summary>Subtracted from the target's position.</summary>
+    public Vector3 offset;
+
+    private bool _canFollow;
+    private Transform _transform = null!;
+    private Transform? _target;
+
+    public bool CanFollow => _canFollow;
+
+    public Transform? Target => _target;
+
+    public Transform GetTransform() => _transform;
+
+    protected override void Awake() => _transform = Transform;
+
+    protected override void OnEnable()
+    {
+        GameManager.OnGameStateChange += OnGameStateChange;
+        SubscribeToHero();
+    }
+
+    protected override void OnDisable()
+    {
+        GameManager.OnGameStateChange -= OnGameStateChange;
+        UnsubscribeFromHero();
+    }
+
+    public void SetFollow(bool value) => _canFollow = value;
+
+    /// <summary>Starts following <paramref name="target"/> (the hero's transform, when it has spawned).</summary>
+    public void SetTarget(Transform? target) => _target = target;
+
+    protected override void Update()
+    {
+        if (_target == null || !_canFollow || !_target.IsAlive)
+        {
+            return;
+        }
+
+        var own = _transform.Position;
+        var aim = _target.Position - offset;
+        var wanted = new Vector3(canFollowX ? aim.X : own.X, canFollowY ? aim.Y : own.Y, canFollowZ ? aim.Z : own.Z);
+        _transform.Position = isConstantFollow
+            ? wanted
+            : Vector3.Lerp(own, wanted, Math.Clamp(World.Time.DeltaTime * smoothness, 0f, 1f));
+    }
+
+    private void OnGameStateChange(GameStates state)
+    {
+        if (state == GameStates.GAME)
+        {
+            _canFollow = true;
+        }
+        else if (state == GameStates.GAMEOVER)
+        {
+            _canFollow = false;
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using Pawfront.Game.Core;
+using Pawfront.Game.Data;
+using Pawfront.Game.Persistence;
+
+namespace Pawfront.Game.Tests.Persistence;
+
+public class CurrencyTests
+{
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(999, "999")]
+    [InlineData(-5, "-5")]
+    [InlineData(-1500, "-1500")]
+    [InlineData(1000, "1.0k")]
+    [InlineData(1250, "1.3k")]
+    [InlineData(1249, "1.2k")]
+    [InlineData(15350, "15.4k")]
+    [InlineData(999949, "999.9k")]
+    [InlineData(999950, "1000.0k")]
+    [InlineData(999999, "1000.0k")]
+    [InlineData(1000000, "1.0m")]
+    [InlineData(2550000, "2.6m")]
+    [InlineData(int.MaxValue, "2147.5m")]
+    public void IntToK_prints_whole_numbers_thousands_and_millions(int cost, string expected) =>
+        Assert.Equal(expected, CurrencyHelper.IntToK(cost));
+
+    [Theory]
+    [InlineData(0f, "0")]
+    [InlineData(12.4f, "12")]
+    [InlineData(12.5f, "13")]
+    [InlineData(999.6f, "1000")]
+    [InlineData(1000f, "1.0k")]
+    [InlineData(1250f, "1.3k")]
+    [InlineData(1000000f, "1.0m")]
+    public void FloatToK_rounds_below_a_thousand_to_a_whole_number(float cost, string expected) =>
+        Assert.Equal(expected, CurrencyHelper.FloatToK(cost));
+
+    [Fact]
+    public void Dollar_forms_prefix_the_sign()
+    {
+        Assert.Equal("$0", CurrencyHelper.IntToKDollar(0));
+        Assert.Equal("$1.3k", CurrencyHelper.FloatToKDollar(1250f));
+    }
+
+    [Fact]
+    public void The_separator_is_a_point_whatever_the_culture()
+    {
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            // A culture that writes decimal commas (built by hand: the machine may hold no culture data).
+            var comma = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+            comma.NumberFormat.NumberDecimalSeparator = ",";
+            System.Globalization.CultureInfo.CurrentCulture = comma;
+            Assert.Equal("1.3k", CurrencyHelper.IntToK(1250));
+            Assert.Equal("2.6m", CurrencyHelper.FloatToK(2550000f));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = previous;
+        }
+    }
+
+    [Fact]
+    public void Adding_only_announces_while_updating_banks_then_announces()
+    {
+        using var test = new SceneTest();
+        var save = test.AddSaveManager();
+        var currency = test.Add<CurrencyManager>(nameof(CurrencyManager));
+        var heard = new List<(PlayerStackType, int, int)>();
+        CurrencyManager.OnCurrencyChange += (type, value) => heard.Add((type, value, save.GetCurrency(type)));
+
+        currency.AddCurrency(PlayerStackType.Silver, 1);
+        currency.UpdateCurrency(PlayerStackType.Gold, 30);
+        currency.UpdateCurrency(PlayerStackType.Gold, -10);
+
+        Assert.Equal([(PlayerStackType.Silver, 1, 0), (PlayerStackType.Gold, 30, 30), (PlayerStackType.Gold, -10, 20)], heard);
+        Assert.Equal(20, currency.GetCurrency(PlayerStackType.Gold));
+        Assert.Equal(0, currency.GetCurrency(PlayerStackType.Silver));
+    }
+
+    [Fact]
+    public void The_bank_saturates_instead_of_wrapping()
+    {
+        using var test = new SceneTest();
+        var save = test.AddSaveManager();
+        var currency = test.Add<CurrencyManager>(nameof(CurrencyManager));
+        save.SetCurrency(PlayerStackType.Gold, int.MaxValue - 5);
+
+        currency.UpdateCurrency(PlayerStackType.Gold, 100);
+
+        Assert.Equal(int.MaxValue, currency.GetCurrency(PlayerStackType.Gold));
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(0, 1, false)]
+    [InlineData(5, 5, true)]
+    [InlineData(5, 6, false)]
+    public void TryCharge_compares_with_the_saved_amount_and_takes_nothing(int saved, int price, bool expected)
+    {
+        using var test = new SceneTest();
+        var save = test.AddSaveManager();
+        var currency = test.Add<CurrencyManager>(nameof(CurrencyManager));
+        save.SetCurrency(PlayerStackType.Gold, saved);
+
+        Assert.Equal(expected, currency.TryCharge(PlayerStackType.Gold, price));
+        Assert.Equal(saved, currency.GetCurrency(PlayerStackType.Gold));
+    }
+
+    [Fact]
+    public void The_default_level_reward_at_level_three_lies_in_its_spread()
+    {
+        using var test = new SceneTest();
+        var save = test.AddSaveManager();
+        save.SetInt(GlobalConsts.LevelKey, 3, save.levelStore);
+        var attributes = new LevelCurrencyAttributes();
+
+        var seen = new HashSet<int>();
+        for (var i = 0; i < 2000; i++)
+        {
+            seen.Add(attributes.GetCurrentLevelCurrency());
+        }
+
+        Assert.Equal(350, seen.Min());
+        Assert.Equal(449, seen.Max());
+    }
+
+    [Fact]
+    public void A_spread_of_zero_gives_the_exact_reward()
+    {
+        var attributes = new LevelCurrencyAttributes { currencyChangeMinMaxValue = 0 };
+
+        Assert.Equal(600, attributes.GetLevelCurrency(5, new Random(1)));
+    }
+}
