@@ -3,6 +3,7 @@ using Pawfront.Engine.Physics;
 
 namespace Pawfront.Engine.Tests.Physics;
 
+[Collection(SerialWorlds.Name)]
 public class CharacterControllerTests
 {
     // A wall along the Z axis whose near face is at x = 1; the controller (radius 0.5) starts at x = 0.

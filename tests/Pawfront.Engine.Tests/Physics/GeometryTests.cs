@@ -3,6 +3,7 @@ using Pawfront.Engine.Physics;
 
 namespace Pawfront.Engine.Tests.Physics;
 
+[Collection(SerialWorlds.Name)]
 public class GeometryTests
 {
     private static Shape Make(string kind, float x, float yawDegrees = 0f) => kind switch

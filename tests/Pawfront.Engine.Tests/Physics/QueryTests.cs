@@ -3,6 +3,7 @@ using Pawfront.Engine.Physics;
 
 namespace Pawfront.Engine.Tests.Physics;
 
+[Collection(SerialWorlds.Name)]
 public class QueryTests
 {
     private static PhysicsScene Ring()

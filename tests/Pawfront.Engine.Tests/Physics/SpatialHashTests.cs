@@ -3,6 +3,7 @@ using Pawfront.Engine.Physics;
 
 namespace Pawfront.Engine.Tests.Physics;
 
+[Collection(SerialWorlds.Name)]
 public class SpatialHashTests
 {
     // Boxes around the origin (negative cells too), some touching exactly, some spanning many cells.

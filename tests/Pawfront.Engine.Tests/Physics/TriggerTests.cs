@@ -3,6 +3,7 @@ using Pawfront.Engine.Physics;
 
 namespace Pawfront.Engine.Tests.Physics;
 
+[Collection(SerialWorlds.Name)]
 public class TriggerTests
 {
     private static readonly Vector3 Outside = new(5f, 0f, 0f);
