@@ -1,10 +1,8 @@
+using Pawfront.Desktop.Hosting;
+
 namespace Pawfront.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.Error.WriteLine("Pawfront: the window is not built yet.");
-        return 0;
-    }
+    public static int Main(string[] args) => DesktopHost.Run(args, Console.Out, Console.Error);
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Pawfront.Engine.Core;
+using Pawfront.Engine.Rendering;
 using Pawfront.Engine.Scenes;
 using Pawfront.Engine.Storage;
+using Pawfront.Engine.UI;
 using Pawfront.Game.Core;
 using Pawfront.Game.Data;
 using Pawfront.Game.Machinery;
@@ -11,18 +13,25 @@ using Pawfront.Game.UI;
 namespace Pawfront.Game.Content;
 
 /// <summary>
-/// Builds the start scene "Main": the managers that live for the whole run, the canvases and the
-/// loading overlays. Objects wake in the order they are made here, so the game manager comes
-/// first and the UI manager registers before the loading manager reads it.
+/// Builds the start scene "Main": the managers that live for the whole run, the canvases, the
+/// areas' start-scene parts and the loading overlays. Objects wake in the order they are made
+/// here, so the game manager comes first and the UI manager registers before the loading
+/// manager reads it.
 /// </summary>
 public static class MainSceneBuilder
 {
-    /// <summary>Width of the UI's reference resolution (portrait).</summary>
     public const float ReferenceWidth = 1080f;
 
     public const float ReferenceHeight = 1920f;
 
-    public static void Build(Scene scene, GameData data, DataStores stores, TemplateCatalog templates)
+    private static readonly Color LoadingColor = new(0.16f, 0.18f, 0.26f);
+    private static readonly Color GateColor = new(0.27f, 0.22f, 0.18f);
+    private static readonly Color ButtonColor = new(0.22f, 0.55f, 0.85f);
+
+    public static void Build(Scene scene, GameData data, DataStores stores, TemplateCatalog templates) =>
+        Build(scene, data, stores, templates, MainSceneParts.All);
+
+    public static void Build(Scene scene, GameData data, DataStores stores, TemplateCatalog templates, IReadOnlyList<IMainScenePart> parts)
     {
         Persistent<GameManager>(scene, nameof(GameManager));
 
@@ -31,28 +40,19 @@ public static class MainSceneBuilder
         container.execOrder = data.ExecOrder;
         container.levelCurrencyAttributes = data.LevelCurrency;
 
-        var save = Persistent<SaveManager>(scene, nameof(SaveManager));
-        save.stores = stores;
-
+        Persistent<SaveManager>(scene, nameof(SaveManager)).stores = stores;
         Persistent<CurrencyManager>(scene, nameof(CurrencyManager));
         Persistent<AnalyticsReporter>(scene, nameof(AnalyticsReporter));
+        BuildPools(Persistent<PoolsManager>(scene, nameof(PoolsManager)), data.Pools, templates);
 
-        var pools = Persistent<PoolsManager>(scene, nameof(PoolsManager));
-        pools.simplePoolMembers = data.Pools.simplePoolMembers
-            .Select(p => new SimplePoolMember { name = p.template, spawnObject = templates.Get(p.template), spawnCountOnStart = p.spawnCountOnStart })
-            .ToArray();
-        pools.typedPoolMembers = data.Pools.typedPoolMembers
-            .Select(p => new TypedPoolMember { name = p.name, spawnCount = p.spawnCount, spawnObjects = p.templates.Select(templates.Get).ToArray() })
-            .ToArray();
+        var (ui, uiRoot) = BuildCanvases(scene);
+        var context = new MainSceneContext(scene, data, stores, templates, ui, uiRoot);
+        foreach (var part in parts)
+        {
+            part.Build(context);
+        }
 
-        Persistent<UIManager>(scene, nameof(UIManager));
-
-        var overlays = SceneObject.CreateIn(scene, "LoadingCanvas", isUi: true);
-        overlays.AddComponent<DoNotDestroyThat>();
-        overlays.RectTransform!.SizeDelta = new Vector2(ReferenceWidth, ReferenceHeight);
-        var firstLoading = new SceneObject(scene.World, nameof(FirstLoadingScene), overlays.Transform, isUi: true).AddComponent<FirstLoadingScene>();
-        var cutScene = BuildCutScene(overlays.Transform);
-
+        var (firstLoading, cutScene) = BuildLoadingCanvas(scene);
         var loading = Persistent<LoadingSceneManager>(scene, nameof(LoadingSceneManager));
         loading.firstLoading = firstLoading;
         loading.cutSceneLoading = cutScene;
@@ -62,21 +62,78 @@ public static class MainSceneBuilder
         loader.allScenes = data.Scenes.allScenes.ToArray();
     }
 
-    private static CutScene BuildCutScene(Transform canvas)
+    private static void BuildPools(PoolsManager pools, PoolsConfig config, TemplateCatalog templates)
     {
-        var holder = new SceneObject(canvas.World, nameof(CutScene), canvas, isUi: true);
-        holder.RectTransform!.Stretch();
-        var left = new SceneObject(canvas.World, "LeftGate", holder.Transform, isUi: true).RectTransform!;
-        var right = new SceneObject(canvas.World, "RightGate", holder.Transform, isUi: true).RectTransform!;
-        left.SizeDelta = right.SizeDelta = new Vector2(ReferenceWidth / 2f, ReferenceHeight);
+        pools.simplePoolMembers = config.simplePoolMembers
+            .Select(p => new SimplePoolMember { name = p.template, spawnObject = templates.Get(p.template), spawnCountOnStart = p.spawnCountOnStart })
+            .ToArray();
+        pools.typedPoolMembers = config.typedPoolMembers
+            .Select(p => new TypedPoolMember { name = p.name, spawnCount = p.spawnCount, spawnObjects = p.templates.Select(templates.Get).ToArray() })
+            .ToArray();
+    }
+
+    // One screen canvas holds a canvas per screen; the always-on one is kept out of the switched list.
+    private static (UIManager Ui, Transform Root) BuildCanvases(Scene scene)
+    {
+        var root = ScreenCanvas(scene, "Canvas", sortOrder: 0);
+        var ui = root.AddComponent<UIManager>();
+
+        var menu = StateCanvas<MenuCanvasManager>(root.Transform, "MenuCanvas", UIState.Menu);
+        var gamePlay = StateCanvas<GamePlayCanvasManager>(root.Transform, "GamePlayCanvas", UIState.Game);
+        var levelComplete = StateCanvas<LevelCompleteCanvasManager>(root.Transform, "LevelCompleteCanvas", UIState.LevelComplete);
+        var gameOver = StateCanvas<GameOverCanvasManager>(root.Transform, "GameOverCanvas", UIState.GameOver);
+        UiFactory.Text(gameOver.Transform, "Title", "Game Over", 96f, new Vector2(900f, 160f)).SceneObject.RectTransform!.AnchoredPosition = new Vector2(0f, 300f);
+        gameOver.tryAgainButton = UiFactory.Button(gameOver.Transform, "TryAgainButton", "Try Again", new Vector2(520f, 160f), ButtonColor);
+
+        ui.canvasManagers = [menu, gamePlay, levelComplete, gameOver];
+        ui.alwaysOnCanvasManager = StateCanvas<AlwaysOnCanvasManager>(root.Transform, "AlwaysOnCanvas", UIState.AlwaysOn);
+        return (ui, root.Transform);
+    }
+
+    private static (FirstLoadingScene First, CutScene Gates) BuildLoadingCanvas(Scene scene)
+    {
+        // Drawn over every other canvas.
+        var root = ScreenCanvas(scene, "LoadingCanvas", sortOrder: 100);
+
+        var first = UiFactory.Rect(root.Transform, nameof(FirstLoadingScene));
+        first.AddComponent<Image>().Color = LoadingColor;
+        UiFactory.Text(first.Transform, "Label", "Loading...", 72f, new Vector2(800f, 120f)).Color = Color.White;
+        var firstLoading = first.AddComponent<FirstLoadingScene>();
+        firstLoading.canvasGroup = first.AddComponent<CanvasGroup>();
+
+        var gates = UiFactory.Rect(root.Transform, nameof(CutScene));
+        var left = UiFactory.Image(gates.Transform, "LeftGate", GateColor, new Vector2(ReferenceWidth / 2f, ReferenceHeight)).SceneObject.RectTransform!;
+        var right = UiFactory.Image(gates.Transform, "RightGate", GateColor, new Vector2(ReferenceWidth / 2f, ReferenceHeight)).SceneObject.RectTransform!;
         left.Pivot = new Vector2(1f, 0.5f);
         right.Pivot = new Vector2(0f, 0.5f);
+        var canvasGroup = gates.AddComponent<CanvasGroup>();
 
         // Added last: at creation it measures the canvas and opens the gates.
-        var cutScene = holder.AddComponent<CutScene>();
+        var cutScene = gates.AddComponent<CutScene>();
+        cutScene.canvasGroup = canvasGroup;
         cutScene.leftGate = left;
         cutScene.rightGate = right;
-        return cutScene;
+        return (firstLoading, cutScene);
+    }
+
+    private static SceneObject ScreenCanvas(Scene scene, string name, int sortOrder)
+    {
+        var root = SceneObject.CreateIn(scene, name, isUi: true);
+        root.AddComponent<DoNotDestroyThat>();
+        root.RectTransform!.SizeDelta = new Vector2(ReferenceWidth, ReferenceHeight);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.referenceResolution = new Vector2(ReferenceWidth, ReferenceHeight);
+        canvas.sortOrder = sortOrder;
+        return root;
+    }
+
+    private static T StateCanvas<T>(Transform parent, string name, UIState state) where T : CanvasManager, new()
+    {
+        var holder = UiFactory.Rect(parent, name);
+        var canvas = holder.AddComponent<T>();
+        canvas.state = state;
+        canvas.canvasGroup = holder.AddComponent<CanvasGroup>();
+        return canvas;
     }
 
     private static T Persistent<T>(Scene scene, string name) where T : Component, new()

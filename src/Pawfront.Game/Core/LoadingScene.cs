@@ -1,13 +1,16 @@
 using Pawfront.Engine.Core;
-using Pawfront.Engine.Tweening;
+using Pawfront.Engine.UI;
 
 namespace Pawfront.Game.Core;
 
-/// <summary>A full-screen loading overlay, shown through its canvas group's alpha.</summary>
+/// <summary>
+/// A full-screen loading overlay, shown through its canvas group. A shown overlay also takes the
+/// touches (the UI routes touches to blocking groups even at alpha 0, so a hidden one lets them pass).
+/// </summary>
 public abstract class LoadingScene : Behaviour
 {
     /// <summary>The overlay's canvas group (set in the scene).</summary>
-    public IFadeTarget? canvasGroup;
+    public CanvasGroup? canvasGroup;
 
     public bool IsActive { get; private set; }
 
@@ -18,6 +21,8 @@ public abstract class LoadingScene : Behaviour
         if (canvasGroup != null)
         {
             canvasGroup.Alpha = value ? 1f : 0f;
+            canvasGroup.BlocksRaycasts = value;
+            canvasGroup.Interactable = value;
         }
     }
 }

@@ -12,7 +12,7 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
     public CanvasManager[] canvasManagers = [];
 
     /// <summary>The canvas that stays on in every state; the loading screen turns its object off while the first scene loads.</summary>
-    public CanvasManager? alwaysOnCanvasManager;
+    public AlwaysOnCanvasManager? alwaysOnCanvasManager;
 
     /// <summary>Opens every canvas of <paramref name="state"/> and closes every other one, in array order.</summary>
     public void ActivateCanvasByType(UIState state)
@@ -30,12 +30,13 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
         }
     }
 
-    /// <summary>Hides every canvas at once.</summary>
+    /// <summary>Hides every canvas at once, bypassing their own close (the level-complete canvas too).</summary>
     public void CloseAll()
     {
         foreach (var canvas in canvasManagers)
         {
-            canvas.HideAtOnce();
+            CanvasGroupHelper.SetInactive(canvas.canvasGroup);
+            CanvasGroupHelper.Toggle(canvas.canvasGroup, false);
         }
     }
 

@@ -3,6 +3,7 @@ using Pawfront.Engine.Diagnostics;
 using Pawfront.Engine.Storage;
 using Pawfront.Game.Core;
 using Pawfront.Game.Persistence;
+using Pawfront.Game.UI;
 
 namespace Pawfront.Game.Tests.Content;
 
@@ -137,5 +138,42 @@ public class GameAppTests
 
         Assert.Equal(1, SaveManager.Instance.GetCurrentLevel());
         Assert.Equal(0, CurrencyManager.Instance.GetCurrency(PlayerStackType.Gold));
+    }
+
+    [Fact]
+    public void The_menu_canvas_shows_in_menu_and_the_always_on_canvas_returns_after_the_first_load()
+    {
+        using var test = new SceneTest();
+        Boot(test, test.TempDirectory());
+        var ui = UIManager.Instance;
+        Assert.False(ui.alwaysOnCanvasManager!.SceneObject.ActiveSelf);
+
+        test.StepUntil(() => LevelIsActive(test.World, "Level1"), maxFrames: 60);
+        test.Step();
+
+        Assert.True(ui.alwaysOnCanvasManager.SceneObject.ActiveSelf);
+        Assert.Equal(1f, ui.GetCanvasManagerByType(UIState.Menu)!.canvasGroup.Alpha);
+        Assert.Equal(0f, ui.GetCanvasManagerByType(UIState.Game)!.canvasGroup.Alpha);
+    }
+
+    [Fact]
+    public void Try_again_after_a_game_over_reloads_the_same_level()
+    {
+        using var test = new SceneTest();
+        Boot(test, test.TempDirectory());
+        test.StepUntil(() => LevelIsActive(test.World, "Level1"), maxFrames: 60);
+        GameManager.Instance.levelInfo!.SetAnimalType(AnimalType.Cat, true);
+        var firstLevel = GameManager.Instance.levelInfo;
+
+        GameManager.Instance.SetState(GameStates.GAMEOVER);
+        var gameOver = (GameOverCanvasManager)UIManager.Instance.GetCanvasManagerByType(UIState.GameOver)!;
+        Assert.Equal(1f, gameOver.canvasGroup.Alpha);
+        Assert.True(test.Log.Contains(LogLevel.Info, "Analytics progression Fail: Level1"));
+        Assert.True(gameOver.tryAgainButton!.Click());
+        test.StepUntil(() => GameManager.Instance.levelInfo != firstLevel && LevelIsActive(test.World, "Level1"), maxFrames: 60);
+        test.Step();
+
+        Assert.Equal(1, SaveManager.Instance.GetCurrentLevel());
+        Assert.Equal(GameStates.GAME, GameManager.Instance.GameState);
     }
 }

@@ -1,17 +1,13 @@
 using System.Numerics;
 using Pawfront.Engine.Core;
+using Pawfront.Engine.UI;
 using Pawfront.Game.Core;
 
 namespace Pawfront.Game.Tests.Core;
 
 public class LoadingSceneTests
 {
-    private sealed class Fade : Pawfront.Engine.Tweening.IFadeTarget
-    {
-        public float Alpha { get; set; } = 0.5f;
-    }
-
-    private sealed record Rig(LoadingSceneManager Manager, FirstLoadingScene First, CutScene Gates, Fade FirstFade, Fade GatesFade);
+    private sealed record Rig(LoadingSceneManager Manager, FirstLoadingScene First, CutScene Gates, CanvasGroup FirstFade, CanvasGroup GatesFade);
 
     // The loading objects as the start scene holds them, surviving scene changes; scenes A and B are empty levels.
     private static Rig Build(SceneTest test, float closeDuration = 1f, float openDuration = 1f)
@@ -24,12 +20,14 @@ public class LoadingSceneTests
         var canvas = new SceneObject(test.World, "Canvas", root.Transform, isUi: true);
         canvas.RectTransform!.SizeDelta = new Vector2(1000f, 2000f);
 
-        var firstFade = new Fade();
-        var first = new SceneObject(test.World, "First", canvas.Transform, isUi: true).AddComponent<FirstLoadingScene>();
+        var firstObject = new SceneObject(test.World, "First", canvas.Transform, isUi: true);
+        var firstFade = firstObject.AddComponent<CanvasGroup>();
+        firstFade.Alpha = 0.5f;
+        var first = firstObject.AddComponent<FirstLoadingScene>();
         first.canvasGroup = firstFade;
 
-        var gatesFade = new Fade();
         var holder = new SceneObject(test.World, "Gates", canvas.Transform, isUi: true);
+        var gatesFade = holder.AddComponent<CanvasGroup>();
         var gates = holder.AddComponent<CutScene>();
         gates.canvasGroup = gatesFade;
         gates.leftGate = new SceneObject(test.World, "Left", holder.Transform, isUi: true).RectTransform!;
@@ -55,8 +53,12 @@ public class LoadingSceneTests
 
         Assert.True(rig.First.IsActive);
         Assert.Equal(1f, rig.FirstFade.Alpha);
+        Assert.True(rig.FirstFade.BlocksRaycasts);
         Assert.False(rig.Gates.IsActive);
         Assert.Equal(0f, rig.GatesFade.Alpha);
+
+        // A hidden overlay must let touches through to the screens below.
+        Assert.False(rig.GatesFade.BlocksRaycasts);
         Assert.Equal(700f, rig.Gates.TargetValue);
         Assert.Equal(new Vector2(-700f, 40f), rig.Gates.leftGate.AnchoredPosition);
         Assert.Equal(new Vector2(700f, 0f), rig.Gates.rightGate.AnchoredPosition);

@@ -1,3 +1,4 @@
+using Pawfront.Engine.UI;
 using Pawfront.Game.Core;
 using Pawfront.Game.UI;
 
@@ -9,11 +10,17 @@ public class UIManagerTests
     {
         public static readonly List<string> Calls = new();
 
-        public override void OpenUI() => Calls.Add(Name + " open");
+        public override void OpenUI()
+        {
+            Calls.Add(Name + " open");
+            base.OpenUI();
+        }
 
-        public override void CloseUI() => Calls.Add(Name + " close");
-
-        public override void HideAtOnce() => Calls.Add(Name + " hide");
+        public override void CloseUI()
+        {
+            Calls.Add(Name + " close");
+            base.CloseUI();
+        }
     }
 
     private static UIManager Build(SceneTest test, params (string Name, UIState State)[] canvases)
@@ -26,19 +33,27 @@ public class UIManagerTests
         {
             var canvas = test.Add<Recorder>(c.Name);
             canvas.state = c.State;
+            canvas.canvasGroup = canvas.SceneObject.AddComponent<CanvasGroup>();
             return (CanvasManager)canvas;
         }).ToArray();
         holder.SetActive(true);
         return ui;
     }
 
+    private static bool Shown(CanvasManager canvas) =>
+        canvas.canvasGroup is { Alpha: 1f, Interactable: true, BlocksRaycasts: true };
+
+    private static bool Hidden(CanvasManager canvas) =>
+        canvas.canvasGroup is { Alpha: 0f, Interactable: false, BlocksRaycasts: false };
+
     [Fact]
-    public void Every_canvas_is_hidden_at_once_when_the_manager_is_created()
+    public void Every_canvas_is_hidden_at_once_when_the_manager_is_created_bypassing_their_close()
     {
         using var test = new SceneTest();
-        Build(test, ("Menu", UIState.Menu), ("Game", UIState.Game));
+        var ui = Build(test, ("Menu", UIState.Menu), ("Game", UIState.Game));
 
-        Assert.Equal(["Menu hide", "Game hide"], Recorder.Calls);
+        Assert.All(ui.canvasManagers, c => Assert.True(Hidden(c)));
+        Assert.Empty(Recorder.Calls);
     }
 
     [Theory]
@@ -49,11 +64,11 @@ public class UIManagerTests
     {
         using var test = new SceneTest();
         var ui = Build(test, ("Menu", UIState.Menu), ("Game", UIState.Game), ("Over", UIState.GameOver), ("Game2", UIState.Game));
-        Recorder.Calls.Clear();
 
         ui.ActivateCanvasByType(state);
 
         Assert.Equal(expected.Split('|'), Recorder.Calls);
+        Assert.All(ui.canvasManagers, c => Assert.True(c.state == state ? Shown(c) : Hidden(c)));
     }
 
     [Fact]
@@ -78,7 +93,6 @@ public class UIManagerTests
         test.Add<AnalyticsReporter>(nameof(AnalyticsReporter));
         var game = test.Add<GameManager>(nameof(GameManager));
         GameManager.OnGameStateChange += s => Recorder.Calls.Add("announced " + s);
-        Recorder.Calls.Clear();
 
         game.SetState(state);
 
@@ -96,7 +110,6 @@ public class UIManagerTests
         var game = test.Add<GameManager>(nameof(GameManager));
         var heard = 0;
         GameManager.OnGameStateChange += _ => heard++;
-        Recorder.Calls.Clear();
 
         game.SetState(GameStates.GAME);
         game.SetState(GameStates.GAME);
@@ -116,7 +129,6 @@ public class UIManagerTests
         var game = test.Add<GameManager>(nameof(GameManager));
         var heard = new List<GameStates>();
         GameManager.OnGameStateChange += heard.Add;
-        Recorder.Calls.Clear();
 
         game.SetState((GameStates)9);
 

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Pawfront.Engine.Rendering;
+using Color = Pawfront.Engine.Rendering.Color;
+
+namespace Pawfront.Desktop.Drawing;
+
+// Collecting the frame's copies: culled against the view, grouped by mesh.
+internal sealed partial class MeshBatcher
+{
+    /// <summary>Starts a frame: forgets last frame's copies.</summary>
+    public void Begin()
+    {
+        _frame++;
+        _active.Clear();
+        _shadowCount = 0;
+    }
+
+    /// <summary>Adds one copy of <paramref name="mesh"/>, lit, with no glow and no shadow.</summary>
+    public void Add(Mesh mesh, in Matrix4x4 model, Color color)
+    {
+        var batch = BatchFor(mesh);
+        ref var item = ref MeshBatch.Add(ref batch.Lit, ref batch.LitCount);
+        item.Model = model;
+        item.Color = color.ToVector4();
+        item.Extra = Vector4.Zero;
+    }
+
+    /// <summary>Adds every enabled mesh renderer of <paramref name="registry"/> that the view can see.</summary>
+    public void Gather(RenderRegistry registry, in ViewCamera camera)
+    {
+        var frustum = Frustum.From(camera.ViewProjection);
+        var renderers = registry.Meshes.Items;
+        for (var i = 0; i < renderers.Length; i++)
+        {
+            var renderer = renderers[i];
+            var mesh = renderer.DrawnMesh;
+            if (mesh.TriangleCount == 0)
+            {
+                continue;
+            }
+
+            var model = renderer.Transform.WorldMatrix;
+            var centre = Vector3.Transform(mesh.BoundsCenter, model);
+            var extents = WorldExtents(mesh.BoundsExtents, model);
+            var color = renderer.DrawnColor;
+            if (renderer.castShadows && color.A > ShadowAlphaCutoff)
+            {
+                AddShadow(centre, extents, frustum);
+            }
+
+            if (!frustum.Touches(centre, extents.Length()))
+            {
+                continue;
+            }
+
+            var batch = BatchFor(mesh);
+            var highlight = renderer.ActiveHighlight;
+            ref var item = ref MeshBatch.Add(ref batch.Lit, ref batch.LitCount);
+            item.Model = model;
+            item.Color = color.ToVector4();
+            item.Extra = highlight is { innerGlow: > 0f }
+                ? new Vector4(highlight.glowColor.R, highlight.glowColor.G, highlight.glowColor.B, highlight.innerGlow)
+                : Vector4.Zero;
+            if (highlight is { outline: true, outlineWidth: > 0f })
+            {
+                ref var shell = ref MeshBatch.Add(ref batch.Outlines, ref batch.OutlineCount);
+                shell.Model = model;
+                shell.Color = highlight.outlineColor.ToVector4();
+                shell.Extra = new Vector4(0f, 0f, 0f, highlight.outlineWidth);
+            }
+        }
+    }
+
+    private void AddShadow(Vector3 centre, Vector3 extents, in Frustum frustum)
+    {
+        // Only what stands on or above the ground throws a blob; something sunk below it does not.
+        if (centre.Y + extents.Y < 0f)
+        {
+            return;
+        }
+
+        var radius = MathF.Max(extents.X, extents.Z) * 1.05f;
+        var at = new Vector3(centre.X, ShadowHeight, centre.Z);
+        if (radius <= 0.01f || !frustum.Touches(at, radius))
+        {
+            return;
+        }
+
+        ref var item = ref MeshBatch.Add(ref _shadows, ref _shadowCount);
+        item.Model = Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(at);
+        item.Color = Palette.Shadow.ToVector4();
+        item.Extra = Vector4.Zero;
+    }
+
+    /// <summary>Half-size of the world box around a local box of <paramref name="extents"/>.</summary>
+    private static Vector3 WorldExtents(Vector3 extents, in Matrix4x4 m) => new(
+        MathF.Abs(m.M11) * extents.X + MathF.Abs(m.M21) * extents.Y + MathF.Abs(m.M31) * extents.Z,
+        MathF.Abs(m.M12) * extents.X + MathF.Abs(m.M22) * extents.Y + MathF.Abs(m.M32) * extents.Z,
+        MathF.Abs(m.M13) * extents.X + MathF.Abs(m.M23) * extents.Y + MathF.Abs(m.M33) * extents.Z);
+}

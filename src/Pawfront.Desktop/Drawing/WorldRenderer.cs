@@ -1,0 +1,63 @@
+using System.Numerics;
+using Pawfront.Engine.Audio;
+using Pawfront.Engine.Core;
+using Pawfront.Engine.Rendering;
+using Raylib_cs;
+
+namespace Pawfront.Desktop.Drawing;
+
+/// <summary>
+/// Draws a world into the current target: sky, ground, every mesh lit and batched, blob shadows,
+/// then the flat things (shapes, lines, sprites, particles) and the labels. Needs an open window.
+/// </summary>
+internal sealed partial class WorldRenderer : IDisposable
+{
+    /// <summary>Ground plane size in world units; far past the levels so its edge is never seen.</summary>
+    public const float GroundSize = 1000f;
+
+    /// <summary>The ground sits a little below zero so a level's own floor at zero wins over it.</summary>
+    public const float GroundHeight = -0.05f;
+
+    /// <summary>How far a full-strength haptic pulse shakes the camera, in world units.</summary>
+    public const float ShakeAmplitude = 0.25f;
+
+    private readonly FlatRenderer _flat = new();
+    private readonly Matrix4x4 _ground = Matrix4x4.CreateScale(GroundSize / 10f, 1f, GroundSize / 10f) * Matrix4x4.CreateTranslation(0f, GroundHeight, 0f);
+
+    public MeshBatcher Meshes { get; } = new();
+
+    /// <summary>Shake the camera with the world's haptic pulses (vibration is on).</summary>
+    public bool ShakeEnabled { get; set; } = true;
+
+    /// <summary>The camera of the last frame drawn, for labels and world-space widgets.</summary>
+    public ViewCamera LastCamera { get; private set; }
+
+    /// <summary>Draws <paramref name="world"/> into the current target of <paramref name="viewSize"/> pixels.</summary>
+    public void Draw(World world, Vector2 viewSize)
+    {
+        var registry = RenderRegistry.For(world);
+        var shake = ShakeEnabled ? Haptics.For(world).ShakeOffset(ShakeAmplitude) : Vector3.Zero;
+        var camera = ViewCamera.For(registry.MainCamera, viewSize, shake);
+        LastCamera = camera;
+        Raylib.ClearBackground(camera.Sky.ToRaylib());
+
+        Meshes.Begin();
+        Meshes.Add(PrimitiveMeshes.Get(PrimitiveKind.Plane), _ground, Palette.Ground);
+        Meshes.Gather(registry, camera);
+        Meshes.Draw(camera, LightSetup.From(registry.MainLight));
+
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Gl.ToRaylib(camera.Projection));
+        Rlgl.SetMatrixModelView(Gl.ToRaylib(camera.View));
+        _flat.Draw(registry, camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(Gl.CullBack);
+    }
+
+    public void Dispose() => Meshes.Dispose();
+}

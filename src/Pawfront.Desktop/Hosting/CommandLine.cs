@@ -1,0 +1,129 @@
+using System.Globalization;
+
+namespace Pawfront.Desktop.Hosting;
+
+/// <summary>Reads the options. A repeated option takes its last value; anything unknown is an error.</summary>
+public static class CommandLine
+{
+    /// <summary>Exit code for a bad command line.</summary>
+    public const int UsageExitCode = 2;
+
+    public const int SmallestSide = 160;
+
+    public const int LargestSide = 16384;
+
+    public const string Usage = """
+        Usage: Pawfront [options]
+
+          --help              show this text and exit
+          --data-dir DIR      where saves, settings and the log live
+                              (default: $PAWFRONT_DATA_DIR, else the per-user data folder)
+          --reset-save        start from a fresh save (settings are kept)
+          --windowed          open in a window
+          --fullscreen        open borderless fullscreen
+          --size WxH          window size in pixels, e.g. 540x960
+          --autoplay          the built-in pilot plays
+          --headless          no window: the game runs at a fixed 1/60 s step
+          --frames N          stop after N frames
+          --screenshot FILE   save the last frame as PNG (needs a window)
+
+        Controls: drag on the play area (or WASD, arrows, a gamepad's left stick) to move;
+        click buttons; Esc pauses; F11 toggles fullscreen.
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    return null;
+                }
+
+                return args[++i];
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    return CommandLineResult.Help();
+                case "--data-dir":
+                    var dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir))
+                    {
+                        return CommandLineResult.Fail("--data-dir needs a directory, e.g. --data-dir ~/pawfront-data");
+                    }
+
+                    options = options with { DataDirectory = dir };
+                    break;
+                case "--reset-save":
+                    options = options with { ResetSave = true };
+                    break;
+                case "--windowed":
+                    options = options with { WindowMode = WindowMode.Windowed };
+                    break;
+                case "--fullscreen":
+                    options = options with { WindowMode = WindowMode.Fullscreen };
+                    break;
+                case "--size":
+                    var size = Value();
+                    if (!TryParseSize(size, out var width, out var height))
+                    {
+                        return CommandLineResult.Fail(
+                            $"--size needs WIDTHxHEIGHT in pixels, each {SmallestSide} to {LargestSide}, e.g. --size 540x960 (got '{size ?? ""}')");
+                    }
+
+                    options = options with { Size = (width, height) };
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--frames":
+                    var frames = Value();
+                    if (!int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
+                    {
+                        return CommandLineResult.Fail($"--frames needs a whole number of at least 1, e.g. --frames 120 (got '{frames ?? ""}')");
+                    }
+
+                    options = options with { Frames = count };
+                    break;
+                case "--screenshot":
+                    var file = Value();
+                    if (string.IsNullOrWhiteSpace(file))
+                    {
+                        return CommandLineResult.Fail("--screenshot needs a file name, e.g. --screenshot /tmp/pawfront.png");
+                    }
+
+                    options = options with { ScreenshotPath = file };
+                    break;
+                default:
+                    return CommandLineResult.Fail($"unknown option '{arg}'");
+            }
+        }
+
+        if (options.Headless && options.ScreenshotPath != null)
+        {
+            return CommandLineResult.Fail("--screenshot needs a window; it cannot be used with --headless");
+        }
+
+        return CommandLineResult.Run(options);
+    }
+
+    private static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text?.Split('x', 'X');
+        return parts is { Length: 2 }
+               && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+               && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+               && width is >= SmallestSide and <= LargestSide
+               && height is >= SmallestSide and <= LargestSide;
+    }
+}

@@ -1,0 +1,26 @@
+namespace Pawfront.Desktop.Hosting;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>The --data-dir value; none falls back to the environment and the per-user folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    public bool ResetSave { get; init; }
+
+    public WindowMode WindowMode { get; init; }
+
+    /// <summary>Window size in pixels from --size; none uses the remembered or a fitting size.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    /// <summary>No window: the engine loop runs at a fixed step.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; none runs until the player quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame as a PNG here.</summary>
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Pawfront.Desktop.Drawing;
+using Pawfront.Desktop.Hosting;
+using Pawfront.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Pawfront.Desktop.Window;
+
+/// <summary>
+/// The window: opens it portrait and resizable, steps the game once per frame at 60 FPS, draws
+/// the portrait view into a render texture letterboxed into the window, and handles the
+/// window's own keys (Esc pauses, F11 toggles borderless fullscreen).
+/// </summary>
+internal sealed partial class GameWindow : IDisposable
+{
+    /// <summary>Longest frame the game is stepped by; a stall (a drag of the window) does not leap ahead.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private readonly GameSession _session;
+    private readonly DesktopOptions _options;
+    private readonly WindowPlacement _placement;
+    private ViewRenderer _view = null!;
+    private bool _quit;
+
+    private GameWindow(GameSession session, DesktopOptions options)
+    {
+        _session = session;
+        _options = options;
+        _placement = new WindowPlacement(session.WindowStore);
+    }
+
+    /// <summary>Frames drawn so far.</summary>
+    public long Frame { get; private set; }
+
+    public Letterbox Box { get; private set; }
+
+    public static int Run(GameSession session, DesktopOptions options)
+    {
+        using var window = new GameWindow(session, options);
+        window.Open();
+        return window.Loop();
+    }
+
+    private void Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        var (width, height) = _options.Size ?? _placement.Size ?? (WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight);
+        Raylib.InitWindow(width, height, "Pawfront");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is there a display? scripts/play starts a virtual one).");
+        }
+
+        // Esc pauses the game instead of closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(180, 320);
+        Place();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (_options.WindowMode == WindowMode.Fullscreen || (_options.WindowMode == WindowMode.Remembered && _placement.Fullscreen))
+        {
+            ToggleFullscreen();
+        }
+
+        _view = new ViewRenderer();
+        OpenAudio();
+    }
+
+    private int Loop()
+    {
+        while (!_quit && !Raylib.WindowShouldClose())
+        {
+            HandleWindowKeys();
+            ReadInput();
+            _session.World.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            Frame++;
+            var last = _options.Frames is { } limit && Frame >= limit;
+            DrawFrame(last ? _options.ScreenshotPath : null);
+            RememberPlacement();
+            if (Frame % 120 == 0)
+            {
+                _session.WindowStore.Flush();
+            }
+
+            if (last)
+            {
+                break;
+            }
+        }
+
+        if (_options.ScreenshotPath != null && _options.Frames == null)
+        {
+            Log.Warning("--screenshot without --frames: the window was closed before a last frame was chosen; nothing saved.");
+        }
+
+        return 0;
+    }
+
+    private void DrawFrame(string? screenshotPath)
+    {
+        Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _view.Render(_session.World, Box.Width, Box.Height, DrawPauseOverlay);
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Palette.Bars.ToRaylib());
+        // Render textures are stored bottom-up: a negative source height flips them upright.
+        var source = new Rectangle(0, 0, Box.Width, -Box.Height);
+        Raylib.DrawTexturePro(_view.Target.Texture.Texture, source, new Rectangle(Box.X, Box.Y, Box.Width, Box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (screenshotPath != null)
+        {
+            SaveScreenshot(screenshotPath);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (Raylib.ExportImage(image, full))
+            {
+                Log.Info($"Screenshot saved: {full}");
+            }
+            else
+            {
+                Log.Error($"Screenshot could not be written: {full}");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!Raylib.IsWindowReady())
+        {
+            return;
+        }
+
+        RememberPlacement();
+        CloseAudio();
+        _view?.Dispose();
+        Raylib.CloseWindow();
+    }
+}
