@@ -173,7 +173,7 @@ public sealed partial class World
         // Plain [Serializable] classes held by a component (picker entries, settings) are part of
         // it, the way a scene copy works: each copy gets its own, with references remapped.
         private static bool IsRecord(Type type) =>
-            type.IsClass && !type.IsArray && type != typeof(string) && type.IsSerializable &&
+            type.IsClass && !type.IsArray && type != typeof(string) && type.IsDefined(typeof(SerializableAttribute), false) &&
             !typeof(SceneObject).IsAssignableFrom(type) && !typeof(Component).IsAssignableFrom(type) &&
             !typeof(Delegate).IsAssignableFrom(type) && !(type.Namespace?.StartsWith("System", StringComparison.Ordinal) ?? false);
 
@@ -191,7 +191,7 @@ public sealed partial class World
                 foreach (var field in t.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
                                                   System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly))
                 {
-                    if (!field.IsInitOnly && !field.IsNotSerialized)
+                    if (!field.IsInitOnly && !field.IsDefined(typeof(NotCopiedAttribute), false))
                     {
                         field.SetValue(copy, Remap(field.GetValue(source), map));
                     }

@@ -13,27 +13,17 @@ public sealed class UserAnimalController : GOMeshTypeController<UserAnimalMesh, 
 {
     private UserPlayer? _userPlayer;
     private Action<AnimalType> _onAnimalChanged = null!;
-    private Action<int> _onUserLevelUp = null!;
 
     protected override void Awake()
     {
         base.Awake();
         _userPlayer = GetComponent<UserPlayer>();
         _onAnimalChanged = OnAnimalChanged;
-        _onUserLevelUp = OnUserLevelUp;
     }
 
-    protected override void OnEnable()
-    {
-        LevelInfo.OnAnimalChanged += _onAnimalChanged;
-        UserUpgrade.OnUserLevelUp += _onUserLevelUp;
-    }
+    protected override void OnEnable() => LevelInfo.OnAnimalChanged += _onAnimalChanged;
 
-    protected override void OnDisable()
-    {
-        LevelInfo.OnAnimalChanged -= _onAnimalChanged;
-        UserUpgrade.OnUserLevelUp -= _onUserLevelUp;
-    }
+    protected override void OnDisable() => LevelInfo.OnAnimalChanged -= _onAnimalChanged;
 
     /// <summary>A model became current: the hero animates it and carries its stacks on it.</summary>
     protected override void SetMeshAttributes()
@@ -75,5 +65,6 @@ public sealed class UserAnimalController : GOMeshTypeController<UserAnimalMesh, 
         ShowAnimal(animal, level);
     }
 
-    private void OnUserLevelUp(int level) => CurrentMeshTypeScript?.SetMesh(level);
+    /// <summary>The hero level announcement: the current model shows the new level's look; the weapon stays.</summary>
+    public void OnUserLevelUp(int level) => CurrentMeshTypeScript?.SetMesh(level);
 }

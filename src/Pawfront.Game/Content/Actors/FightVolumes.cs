@@ -21,6 +21,6 @@ internal static class FightVolumes
         Parts.Sphere(node, radius, ActorLayers.FightVolume);
         var volume = node.AddComponent<PTPInteract>();
         volume.ptpTypes = type;
-        volume.hitObjectLayerMask = ActorLayers.ActorMask;
+        volume.hitObjectLayerMask = ActorLayers.BodyMask;
     }
 }

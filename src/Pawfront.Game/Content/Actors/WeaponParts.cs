@@ -47,7 +47,7 @@ internal static class WeaponParts
         // The hit volume sits in front of the body and reaches as far as the melee fight volume.
         var hit = Parts.Node(weaponObject.Transform, "HitVolume", new Vector3(0f, 0.6f, reach * 0.5f));
         Parts.Sphere(hit, reach * 0.5f + 0.1f, ActorLayers.Ammo);
-        hit.AddComponent<MeleeAmmo>().hitObjectLayerMask = ActorLayers.ActorMask;
+        hit.AddComponent<MeleeAmmo>().hitObjectLayerMask = ActorLayers.BodyMask;
     }
 
     private static void Ranged(Transform holder, PlayerWeaponTypes type, float damage, float length)
