@@ -1,6 +1,8 @@
 using Pawfront.Engine.Storage;
 using Pawfront.Game.Core;
+using Pawfront.Game.Data;
 using Pawfront.Game.Persistence;
+using Pawfront.Game.UI;
 
 namespace Pawfront.Game.Tests.UI;
 
@@ -36,6 +38,44 @@ public sealed class SavedGame : IDisposable
         return manager;
     }
 
+    /// <summary>The data container with the shipped data files.</summary>
+    public DataContainer Data()
+    {
+        if (DataContainer.HasInstance)
+        {
+            return DataContainer.Instance;
+        }
+
+        var container = Scene.Add<DataContainer>("Data");
+        container.data = ShippedData.Value;
+        container.levelCurrencyAttributes = ShippedData.Value.LevelCurrency;
+        return container;
+    }
+
+    public CurrencyManager Currency() => CurrencyManager.HasInstance ? CurrencyManager.Instance : Scene.Add<CurrencyManager>("Currency");
+
+    /// <summary>
+    /// A scene loader over one empty level scene; <see cref="LevelLoads"/> counts the loads asked for.
+    /// </summary>
+    public SceneLoader Loader()
+    {
+        if (SceneLoader.HasInstance)
+        {
+            return SceneLoader.Instance;
+        }
+
+        Scene.World.Scenes.Register("TestLevel", _ => { });
+        var loader = Scene.Add<SceneLoader>("Loader");
+        loader.allScenes = ["TestLevel"];
+        return loader;
+    }
+
+    /// <summary>Scene loads asked for so far, read from the loader's log lines.</summary>
+    public int LevelLoads => Scene.Log.Lines.Count(l => l.Message == "Loading scene TestLevel");
+
+    /// <summary>Steps until <paramref name="screen"/> has opened.</summary>
+    public void StepUntilOpen(LevelCompleteStateBase screen) => Scene.StepUntil(() => screen.IsOpen, 300);
+
     /// <summary>Writes what changed, drops the world and opens a new one on the same files.</summary>
     public void Restart()
     {
@@ -55,6 +95,8 @@ public sealed class SavedGame : IDisposable
         {
         }
     }
+
+    private static readonly Lazy<GameData> ShippedData = new(() => GameData.Load(GameData.DefaultDirectory));
 
     private void Open()
     {

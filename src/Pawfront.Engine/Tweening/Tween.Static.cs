@@ -1,0 +1,18 @@
+namespace Pawfront.Engine.Tweening;
+
+public readonly partial struct Tween
+{
+    /// <summary>A new sequence in the current world.</summary>
+    public static Sequence Sequence() => TweenRunner.For(null).Sequence();
+
+    /// <summary>A float tween in the current world; bind it with <see cref="SetTarget"/> to what it changes.</summary>
+    public static Tween Value(float from, float to, float duration, Action<float> onValue) =>
+        TweenRunner.For(null).Value(from, to, duration, onValue);
+
+    /// <summary>Kills every tween driving (or bound to) <paramref name="target"/>; see <see cref="TweenRunner.KillTweensOf"/>.</summary>
+    public static int KillTweensOf(object target, bool complete = false) =>
+        TweenRunner.For(target).KillTweensOf(target, complete);
+
+    /// <summary>Kills every tween with the given id in the current world.</summary>
+    public static int KillById(object id, bool complete = false) => TweenRunner.For(null).KillById(id, complete);
+}

@@ -1,0 +1,75 @@
+namespace Pawfront.Engine.Tweening;
+
+public sealed partial class TweenRunner
+{
+    /// <summary>
+    /// Kills every tween or sequence that drives <paramref name="target"/> (or was bound to it with
+    /// <see cref="Tween.SetTarget"/>), including sequences with such a tween inside. Returns how many.
+    /// </summary>
+    public int KillTweensOf(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return KillWhere(static (core, key) => Drives(core, key), target, complete);
+    }
+
+    /// <summary>Kills every tween or sequence given <paramref name="id"/> with <see cref="Tween.SetId"/>. Returns how many.</summary>
+    public int KillById(object id, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        return KillWhere(static (core, key) => key.Equals(core.Id), id, complete);
+    }
+
+    /// <summary>Kills every running tween and sequence.</summary>
+    public int KillAll(bool complete = false) => KillWhere(static (_, _) => true, this, complete);
+
+    internal static void Kill(TweenCore core, bool complete)
+    {
+        if (complete)
+        {
+            core.Complete();
+        }
+        else
+        {
+            core.Die();
+        }
+    }
+
+    private int KillWhere(Func<TweenCore, object, bool> match, object key, bool complete)
+    {
+        // Completion callbacks may start new tweens; those are past count and left alone.
+        var count = _active.Count;
+        var killed = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var core = _active[i];
+            if (core is { Alive: true } && match(core, key))
+            {
+                Kill(core, complete);
+                killed++;
+            }
+        }
+
+        return killed;
+    }
+
+    private static bool Drives(TweenCore core, object target)
+    {
+        if (ReferenceEquals(core.Target, target))
+        {
+            return true;
+        }
+
+        if (core.Children != null)
+        {
+            foreach (var child in core.Children)
+            {
+                if (Drives(child, target))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using System.Reflection;
+using Pawfront.Engine.Core;
+using Pawfront.Engine.Physics;
+using Pawfront.Game.Actors;
+using Pawfront.Game.Core;
+using Pawfront.Game.Persistence;
+using Pawfront.Game.Stack;
+
+namespace Pawfront.Game.Tests.Stack;
+
+/// <summary>
+/// A small stack scene: save and currency managers, a stand-in hero (tagged as the player) with
+/// its carried-stack controller and columns on its back, and stack items made on demand. Money
+/// changes announced by the currency manager are recorded in <see cref="MoneyChanges"/>.
+/// </summary>
+public sealed class StackStand
+{
+    public const float JumpDuration = 0.25f;
+
+    public readonly List<(PlayerStackType Type, int Value)> MoneyChanges = new();
+
+    public StackStand(SceneTest scene, int columns = 2, int perColumn = 10, float takingInterval = 0.1f, string? dataDirectory = null)
+    {
+        Scene = scene;
+        Save = scene.AddSaveManager(dataDirectory);
+        scene.Add<CurrencyManager>(nameof(CurrencyManager));
+        CurrencyManager.OnCurrencyChange += (type, value) => MoneyChanges.Add((type, value));
+
+        HeroObject = scene.Create("Hero");
+        HeroObject.Tag = "Player";
+        HeroObject.Layer = 3;
+        HeroCollider = HeroObject.AddComponent<ReportCollider>();
+        Manager = HeroObject.AddComponent<UserNormalStackManager>();
+        Manager.stackAttributes = new StackAttributes { stackTowerCount = columns, stackTowerCapacity = perColumn };
+        Controller = HeroObject.AddComponent<ActorStackManagerController>();
+        Controller.delayOfTakingStacks = takingInterval;
+        Hero = HeroObject.AddComponent<UserPlayer>();
+        Back = scene.Create("Back", HeroObject.Transform).Transform;
+        Back.LocalPosition = new Vector3(0f, 1f, -0.5f);
+        for (var i = 0; i < columns; i++)
+        {
+            Column(Back, "Column" + i, new Vector3(i * 0.4f, 0f, 0f));
+        }
+
+        Controller.Init(Back);
+    }
+
+    public SceneTest Scene { get; }
+
+    public SaveManager Save { get; }
+
+    public SceneObject HeroObject { get; }
+
+    public Collider HeroCollider { get; }
+
+    public UserPlayer Hero { get; }
+
+    public ActorStackManagerController Controller { get; }
+
+    public UserNormalStackManager Manager { get; }
+
+    public Transform Back { get; }
+
+    public StackPointTower[] Columns => Manager.StackPointTowers;
+
+    /// <summary>A column of places under <paramref name="parent"/>.</summary>
+    public StackPointTower Column(Transform parent, string name, Vector3 localPosition, int places = 10)
+    {
+        var column = Scene.Add<StackPointTower>(name, parent);
+        column.Transform.LocalPosition = localPosition;
+        column.stackHolder = HolderTemplate();
+        column.initStackHolderCount = places;
+        column.stackOffSet = 0.05f;
+        return column;
+    }
+
+    /// <summary>An item lying at <paramref name="position"/>, 0.25 high, with both throw records.</summary>
+    public PlayerStack Item(PlayerStackType type, Vector3 position = default, float height = 0.25f)
+    {
+        var obj = Scene.Create(type + "Stack");
+        obj.SetActive(false); // set up like a scene copy: fields first, creation after
+        obj.Transform.Position = position;
+        var top = Scene.Create("Top", obj.Transform);
+        top.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        obj.Layer = 5;
+        var collect = obj.AddComponent<ReportCollider>();
+        collect.isTrigger = true;
+        var stack = obj.AddComponent<PlayerStack>();
+        stack.hitObjectLayerMask = 1 << 3;
+        stack.collectColliderForUser = collect;
+        stack.stackType = type;
+        stack.topPoint = top.Transform;
+        stack.playerStackSettings =
+        [
+            new PlayerStackSettings { settingsEnum = PlayerStackSettingsEnum.StackToPlayer, jumpDuration = JumpDuration, jumpPower = 0.5f },
+            new PlayerStackSettings { settingsEnum = PlayerStackSettingsEnum.PlayerToTaker, jumpDuration = JumpDuration, jumpPower = 1f },
+        ];
+        obj.SetActive(true);
+        return stack;
+    }
+
+    /// <summary>Reports that the hero's collider touched <paramref name="volume"/> (the engine's entry report).</summary>
+    public void Touch(Behaviour volume) => Report(volume, "OnTriggerEnter", HeroCollider);
+
+    /// <summary>Reports that the hero's collider left <paramref name="volume"/>.</summary>
+    public void Leave(Behaviour volume) => Report(volume, "OnTriggerExit", HeroCollider);
+
+    /// <summary>Touches each item in turn and lets every throw land.</summary>
+    public void Collect(params PlayerStack[] items)
+    {
+        foreach (var item in items)
+        {
+            Touch(item);
+        }
+
+        Scene.Step(30);
+    }
+
+    public int Carried(PlayerStackType type) => Manager.GetStackCountByType(type);
+
+    public static void Report(Behaviour volume, string hook, Collider other)
+    {
+        var method = volume.GetType().GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic, [typeof(Collider)])!;
+        method.Invoke(volume, [other]);
+    }
+
+    private StackHolder HolderTemplate()
+    {
+        var template = SceneObject.CreateTemplate(Scene.World, "Place");
+        return template.AddComponent<StackHolder>();
+    }
+}
