@@ -8,5 +8,6 @@ public static class LevelParts
 {
     public static readonly IReadOnlyList<ILevelPartBuilder> All =
     [
+        new Stack.StackLevelPart(),
     ];
 }

@@ -8,5 +8,6 @@ public static class TemplateSources
 {
     public static readonly IReadOnlyList<TemplateSource> All =
     [
+        .. Stack.StackTemplates.Sources,
     ];
 }

@@ -17,7 +17,8 @@ internal sealed class FakeImage : Component, IFillTarget
 
 internal static class TweenFixtures
 {
-    public static World NewWorld() => new() { RethrowHookExceptions = true };
+    // Default worlds: UI events read the flag of World.Current, which parallel tests keep changing.
+    public static World NewWorld() => new();
 
     public static void Steps(this World world, int count, float dt)
     {

@@ -137,7 +137,7 @@ public class GameDataTests
     [Fact]
     public void A_required_section_missing_from_a_level_is_refused()
     {
-        var error = Assert.Throws<DataLoadException>(() => GameData.Load(GameData.DefaultDirectory, [new RequiredPart()]));
+        var error = Assert.Throws<DataLoadException>(() => GameData.Load(GameData.DefaultDirectory, [.. LevelParts.All, new RequiredPart()]));
 
         Assert.Equal("parts.needed", error.Field);
         Assert.Equal("is missing", error.Fault);

@@ -1,0 +1,7 @@
+namespace Pawfront.Engine.Animation;
+
+/// <summary>One test of a transition: a parameter, a mode and, for floats, a threshold.</summary>
+public readonly record struct AnimatorCondition(string Parameter, AnimatorConditionMode Mode, float Threshold = 0f)
+{
+    public int ParameterHash { get; } = Animator.Hash(Parameter);
+}
