@@ -1,10 +1,11 @@
+using Pawfront.Game.Missions;
 using Pawfront.Game.UI;
 
 namespace Pawfront.Game.Content.UI;
 
 /// <summary>
 /// The presentation's share of the start scene: the audio, vibration and pitched-sound managers,
-/// the level-complete screens and the shop.
+/// mission rewards and counts, the level-complete screens, the shop and the mission list.
 /// </summary>
 public sealed class PresentationPart : IMainScenePart
 {
@@ -27,8 +28,12 @@ public sealed class PresentationPart : IMainScenePart
         pitched.SetActive(true);
 
         context.CreatePersistent(nameof(VibrationManager)).AddComponent<VibrationManager>();
+        var missions = context.CreatePersistent("Missions");
+        missions.AddComponent<MissionRewardController>();
+        missions.AddComponent<MissionProgressTracker>();
 
         LevelEndScreens.Build(context.Scene, context.Data.LevelCurrency);
         ShopScreen.Build(context.GamePlay.Transform, context.Data.Get<ShopAttributeContainer>());
+        MissionsScreen.Build(context.GamePlay.Transform);
     }
 }
