@@ -12,9 +12,11 @@ namespace Pawfront.Game.Content.UI;
 /// </summary>
 public static class MissionsScreen
 {
-    public static MissionUIController Build(Transform canvas)
+    /// <summary>The open button goes under <paramref name="buttons"/>, the panel under <paramref name="panels"/>.</summary>
+    public static MissionUIController Build(Transform buttons, Transform panels)
     {
-        var openButton = Widgets.Button(canvas, "MissionsButton", "GOALS", new Vector2(220f, 110f), new Vector2(400f, 700f), Palette.Title, out _, 52f);
+        var canvas = panels;
+        var openButton = Widgets.Button(buttons, "MissionsButton", "GOALS", new Vector2(220f, 110f), new Vector2(400f, 560f), Palette.Title, out _, 52f);
         var badge = Widgets.Image(openButton.Transform, "Badge", Palette.Red, new Vector2(64f, 64f), new Vector2(95f, 45f), ImageShape.Ellipse);
         var count = Widgets.Text(badge.Transform, "Count", "0", 40f, Palette.Card, new Vector2(64f, 64f), Vector2.Zero);
         badge.SceneObject.SetActive(false);
