@@ -9,5 +9,6 @@ public static class LevelParts
     public static readonly IReadOnlyList<ILevelPartBuilder> All =
     [
         new Stack.StackLevelPart(),
+        new Actors.ActorsLevelPart(),
     ];
 }
