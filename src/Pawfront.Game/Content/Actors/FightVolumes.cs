@@ -16,16 +16,16 @@ internal static class FightVolumes
         return manager;
     }
 
-    /// <summary>Height of the flat fight-area volume: bodies stand inside it, and it spans one grid cell upward.</summary>
+    /// <summary>Height of the flat ranged and fight-area volumes: bodies stand inside them, and they span one grid cell upward.</summary>
     public const float AreaHeight = 1.4f;
 
     private static void Volume(Transform model, string name, PTPTypes type, float radius)
     {
         var node = Parts.Node(model, name, new System.Numerics.Vector3(0f, 0.75f, 0f));
-        if (type == PTPTypes.FightArea)
+        if (type is PTPTypes.FightArea or PTPTypes.Ranged)
         {
-            // The widest volume is a flat square of the same area as the circle: a tall sphere
-            // would overlap four times as many broadphase cells for no gain on flat ground.
+            // The wide volumes are flat squares of the same area as their circle: a tall sphere
+            // would overlap three or four times as many broadphase cells for no gain on flat ground.
             node.Layer = ActorLayers.FightVolume;
             var box = node.AddComponent<BoxCollider>();
             var side = radius * MathF.Sqrt(MathF.PI);
