@@ -183,7 +183,7 @@ public sealed class PhysicsSuite : IBenchSuite
             soldier.Transform.Position = left + new Vector3((i % 10) * 1.2f, 0f, 0f);
             soldier.AddComponent<CapsuleCollider>().center = Vector3.UnitY;
             var agent = soldier.AddComponent<NavAgent>();
-            var patrol = soldier.AddComponent<Patrol>();
+            var patrol = soldier.AddComponent<NavigationSuite.Patrol>();
             patrol.a = left + new Vector3((i % 10) * 1.2f, 0f, 0f);
             patrol.b = right - new Vector3((i % 10) * 1.2f, 0f, 0f);
             patrol.agent = agent;
@@ -240,24 +240,6 @@ public sealed class PhysicsSuite : IBenchSuite
             var direction = new Vector3(MathF.Cos(_angle), 0f, MathF.Sin(_angle));
             _controller!.Move(direction * 8f * World.Time.DeltaTime);
             World.Physics.OverlapSphere(Transform.Position, 3f, _near);
-        }
-    }
-
-    /// <summary>Walks between two points: when it comes to rest at one, it sets off for the other.</summary>
-    internal sealed class Patrol : Behaviour
-    {
-        public Vector3 a;
-        public Vector3 b;
-        public NavAgent? agent;
-        private bool _toB;
-
-        protected internal override void Update()
-        {
-            if (agent!.IsSettled || !agent.HasPath)
-            {
-                _toB = !_toB;
-                agent.SetDestination(_toB ? b : a);
-            }
         }
     }
 }
