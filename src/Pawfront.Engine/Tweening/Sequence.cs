@@ -33,7 +33,7 @@ public readonly partial struct Sequence : IEquatable<Sequence>
         {
             var at = core.SequenceEnd;
             core.AddChild(child, at);
-            core.LastStart = at;
+            core.Cold.LastStart = at;
         }
 
         return this;
@@ -44,7 +44,7 @@ public readonly partial struct Sequence : IEquatable<Sequence>
     {
         if (Open() is { } core && Adoptable(core, tween) is { } child)
         {
-            core.AddChild(child, core.LastStart);
+            core.AddChild(child, core.Cold.LastStart);
         }
 
         return this;
@@ -56,7 +56,7 @@ public readonly partial struct Sequence : IEquatable<Sequence>
         if (Open() is { } core && Adoptable(core, tween) is { } child)
         {
             core.AddChild(child, at);
-            core.LastStart = Math.Max(at, 0f);
+            core.Cold.LastStart = Math.Max(at, 0f);
         }
 
         return this;
@@ -82,7 +82,7 @@ public readonly partial struct Sequence : IEquatable<Sequence>
         if (Open() is { } core)
         {
             var child = core.Runner.Create(TweenKind.Callback, 0f);
-            child.CompleteCallback = callback;
+            child.Cold.CompleteCallback = callback;
             core.Runner.Adopt(child);
             core.AddChild(child, at);
         }

@@ -57,7 +57,7 @@ public readonly partial struct Tween
     {
         if (Live is { } core)
         {
-            core.Id = id;
+            core.Cold.Id = id;
         }
 
         return this;
@@ -94,7 +94,7 @@ public readonly partial struct Tween
     {
         if (Live is { } core)
         {
-            core.CompleteCallback = callback;
+            core.Cold.CompleteCallback = callback;
         }
 
         return this;

@@ -8,23 +8,23 @@ internal sealed partial class TweenCore
     /// <summary>Places <paramref name="child"/> at <paramref name="at"/> seconds (its own delay added), kept sorted by start.</summary>
     internal void AddChild(TweenCore child, float at)
     {
-        var children = Children ??= new List<TweenCore>();
+        var children = Cold.Children ??= new List<TweenCore>();
         child.Parent = this;
-        child.StartInParent = Math.Max(at, 0f) + child.Delay;
+        child.Cold.StartInParent = Math.Max(at, 0f) + child.Delay;
         child.Delay = 0f;
         var index = children.Count;
-        while (index > 0 && children[index - 1].StartInParent > child.StartInParent)
+        while (index > 0 && children[index - 1].Cold.StartInParent > child.Cold.StartInParent)
         {
             index--;
         }
 
         children.Insert(index, child);
-        Duration = MathF.Max(Duration, child.StartInParent + child.Length);
+        Duration = MathF.Max(Duration, child.Cold.StartInParent + child.Length);
     }
 
     private bool MoveChildren(float position, bool forward, TweenCore root, int rootVersion)
     {
-        var children = Children;
+        var children = Cold.Children;
         if (children == null)
         {
             return true;
@@ -59,17 +59,17 @@ internal sealed partial class TweenCore
     {
         if (child.Kind == TweenKind.Callback)
         {
-            if (!forward || child.Completed || position < child.StartInParent)
+            if (!forward || child.Completed || position < child.Cold.StartInParent)
             {
                 return true;
             }
 
             child.Started = true;
             child.Completed = true;
-            return Invoke(child.CompleteCallback, root, rootVersion);
+            return Invoke(child.Cold.CompleteCallback, root, rootVersion);
         }
 
-        var local = position - child.StartInParent;
+        var local = position - child.Cold.StartInParent;
         if (local < 0f)
         {
             if (!child.Started)
@@ -97,7 +97,7 @@ internal sealed partial class TweenCore
     /// <summary>Back to the start of a new forward cycle: flags cleared, children put at their start values.</summary>
     private bool Rewind(TweenCore root, int rootVersion)
     {
-        var children = Children;
+        var children = Cold.Children;
         if (children == null)
         {
             return true;
@@ -115,10 +115,10 @@ internal sealed partial class TweenCore
     {
         Completed = false;
         LoopsDone = 0;
-        Cycle = 0;
-        if (Children != null)
+        Cold.Cycle = 0;
+        if (Cold.Children != null)
         {
-            foreach (var child in Children)
+            foreach (var child in Cold.Children)
             {
                 child.ResetProgress();
             }

@@ -27,7 +27,7 @@ internal sealed partial class TweenCore
             Elapsed -= pairs * Duration;
             Local -= pairs * Duration;
             LoopsDone -= pairs;
-            Cycle -= pairs;
+            Cold.Cycle -= pairs;
         }
     }
 
@@ -86,6 +86,12 @@ internal sealed partial class TweenCore
             cycle = 0;
             time = 0f;
         }
+        else if (local < duration)
+        {
+            done = false;
+            cycle = 0;
+            time = local < 0f ? 0f : local;
+        }
         else if (!IsEndless && local >= duration * Loops)
         {
             done = true;
@@ -116,7 +122,7 @@ internal sealed partial class TweenCore
         var eased = Easing.Evaluate(Ease, progress);
         if (Kind == TweenKind.Value)
         {
-            if (!Invoke(Setter, Lerp(From.X, To.X, eased), root, rootVersion))
+            if (!Invoke(Cold.Setter, Lerp(From.X, To.X, eased), root, rootVersion))
             {
                 return false;
             }
@@ -152,15 +158,15 @@ internal sealed partial class TweenCore
     private bool GoToSequence(long cycle, float time, bool done, bool forward, TweenCore root, int rootVersion)
     {
         var duration = Duration;
-        if (cycle < Cycle)
+        if (cycle < Cold.Cycle)
         {
             // Only a sequence nested in a ping-pong parent walks back over its own cycles.
-            Cycle = cycle;
+            Cold.Cycle = cycle;
         }
 
-        while (Cycle < cycle)
+        while (Cold.Cycle < cycle)
         {
-            var wasForward = CycleForward(Cycle);
+            var wasForward = CycleForward(Cold.Cycle);
             if (!MoveChildren(wasForward ? duration : 0f, forward && wasForward, root, rootVersion))
             {
                 return false;
@@ -175,8 +181,8 @@ internal sealed partial class TweenCore
                 }
             }
 
-            Cycle++;
-            if (CycleForward(Cycle) && !Rewind(root, rootVersion))
+            Cold.Cycle++;
+            if (CycleForward(Cold.Cycle) && !Rewind(root, rootVersion))
             {
                 return false;
             }
@@ -206,7 +212,7 @@ internal sealed partial class TweenCore
 
     private bool Finish(TweenCore root, int rootVersion)
     {
-        var callback = CompleteCallback;
+        var callback = Cold.CompleteCallback;
         if (Parent == null)
         {
             // Dead before its completion runs: the callback may start new tweens on the same target,

@@ -24,10 +24,10 @@ internal sealed partial class TweenCore
                 From.X = Get(Transform!.LocalPosition, Axis);
                 break;
             case TweenKind.Rotate:
-                FromRotation = Transform!.Rotation;
+                Cold.FromRotation = Transform!.Rotation;
                 break;
             case TweenKind.LocalRotate:
-                FromRotation = Transform!.LocalRotation;
+                Cold.FromRotation = Transform!.LocalRotation;
                 break;
             case TweenKind.RotateEuler:
                 From = Transform!.EulerAngles;
@@ -44,19 +44,19 @@ internal sealed partial class TweenCore
                 From.X = Get(Transform!.LocalScale, Axis);
                 break;
             case TweenKind.Fade:
-                From.X = Fade!.Alpha;
+                From.X = Cold.Fade!.Alpha;
                 break;
             case TweenKind.Fill:
-                From.X = Fill!.FillAmount;
+                From.X = Cold.Fill!.FillAmount;
                 break;
             case TweenKind.AnchorPos:
-                From = new Vector3(Rect!.AnchoredPosition, 0f);
+                From = new Vector3(Cold.Rect!.AnchoredPosition, 0f);
                 break;
             case TweenKind.AnchorPosAxis:
-                From.X = Axis == 0 ? Rect!.AnchoredPosition.X : Rect!.AnchoredPosition.Y;
+                From.X = Axis == 0 ? Cold.Rect!.AnchoredPosition.X : Cold.Rect!.AnchoredPosition.Y;
                 break;
             case TweenKind.Size:
-                From = new Vector3(Rect!.SizeDelta, 0f);
+                From = new Vector3(Cold.Rect!.SizeDelta, 0f);
                 break;
         }
     }
@@ -84,10 +84,10 @@ internal sealed partial class TweenCore
                 Transform!.LocalPosition = JumpPoint(p);
                 break;
             case TweenKind.Rotate:
-                Transform!.Rotation = Quaternion.Slerp(FromRotation, ToRotation, p);
+                Transform!.Rotation = Quaternion.Slerp(Cold.FromRotation, Cold.ToRotation, p);
                 break;
             case TweenKind.LocalRotate:
-                Transform!.LocalRotation = Quaternion.Slerp(FromRotation, ToRotation, p);
+                Transform!.LocalRotation = Quaternion.Slerp(Cold.FromRotation, Cold.ToRotation, p);
                 break;
             case TweenKind.RotateEuler:
                 Transform!.EulerAngles = Vector3.Lerp(From, To, p);
@@ -102,40 +102,40 @@ internal sealed partial class TweenCore
                 Transform!.LocalScale = With(Transform.LocalScale, Axis, Lerp(From.X, To.X, p));
                 break;
             case TweenKind.Fade:
-                Fade!.Alpha = Lerp(From.X, To.X, p);
+                Cold.Fade!.Alpha = Lerp(From.X, To.X, p);
                 break;
             case TweenKind.Fill:
-                Fill!.FillAmount = Lerp(From.X, To.X, p);
+                Cold.Fill!.FillAmount = Lerp(From.X, To.X, p);
                 break;
             case TweenKind.AnchorPos:
-                Rect!.AnchoredPosition = new Vector2(Lerp(From.X, To.X, p), Lerp(From.Y, To.Y, p));
+                Cold.Rect!.AnchoredPosition = new Vector2(Lerp(From.X, To.X, p), Lerp(From.Y, To.Y, p));
                 break;
             case TweenKind.AnchorPosAxis:
-                var anchored = Rect!.AnchoredPosition;
-                Rect.AnchoredPosition = Axis == 0
+                var anchored = Cold.Rect!.AnchoredPosition;
+                Cold.Rect.AnchoredPosition = Axis == 0
                     ? anchored with { X = Lerp(From.X, To.X, p) }
                     : anchored with { Y = Lerp(From.X, To.X, p) };
                 break;
             case TweenKind.Size:
-                Rect!.SizeDelta = new Vector2(Lerp(From.X, To.X, p), Lerp(From.Y, To.Y, p));
+                Cold.Rect!.SizeDelta = new Vector2(Lerp(From.X, To.X, p), Lerp(From.Y, To.Y, p));
                 break;
         }
     }
 
     /// <summary>
-    /// A straight eased line from start to end plus <see cref="JumpCount"/> parabolic hops of height
-    /// <see cref="JumpPower"/> along y; the ease shapes the whole jump, hops included.
+    /// A straight eased line from start to end plus the jump count of parabolic hops rising the
+    /// jump power along y; the ease shapes the whole jump, hops included.
     /// </summary>
     private Vector3 JumpPoint(float p)
     {
         var point = Vector3.Lerp(From, To, p);
-        var hops = Math.Max(JumpCount, 1);
+        var hops = Math.Max(Cold.JumpCount, 1);
         var clamped = Math.Clamp(p, 0f, 1f);
         var f = clamped * hops;
         var hop = f - MathF.Floor(f);
         if (clamped < 1f)
         {
-            point.Y += JumpPower * 4f * hop * (1f - hop);
+            point.Y += Cold.JumpPower * 4f * hop * (1f - hop);
         }
 
         return point;

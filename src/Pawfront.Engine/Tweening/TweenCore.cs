@@ -6,17 +6,12 @@ namespace Pawfront.Engine.Tweening;
 /// <summary>
 /// The pooled body of a tween or a sequence. Handed out by <see cref="TweenRunner"/> and reached
 /// only through a <see cref="Tween"/> or <see cref="Sequence"/> handle; the version stamp goes up
-/// when it dies, so older handles stop reaching it.
+/// when it dies, so older handles stop reaching it. Only what every step reads lives here; the
+/// rest is in <see cref="Cold"/>, made once with the body.
 /// </summary>
 internal sealed partial class TweenCore
 {
-    internal TweenCore(TweenRunner runner)
-    {
-        Runner = runner;
-        Reset();
-    }
-
-    internal TweenRunner Runner { get; }
+    internal readonly TweenCold Cold;
 
     /// <summary>Bumped when the tween dies; a handle is live while its stamp matches.</summary>
     internal int Version;
@@ -25,25 +20,18 @@ internal sealed partial class TweenCore
     internal bool Alive;
 
     internal TweenKind Kind;
-
-    // What it drives.
-    internal object? Target;
-    internal Component? GuardComponent;
-    internal SceneObject? GuardObject;
     internal Transform? Transform;
-    internal RectTransform? Rect;
-    internal IFadeTarget? Fade;
-    internal IFillTarget? Fill;
-    internal Action<float>? Setter;
 
-    // Values: vectors and floats use From/To (floats in X); rotations use the quaternions.
+    /// <summary>The component whose destruction ends the tween quietly.</summary>
+    internal Component? GuardComponent;
+
+    /// <summary>Set when the tween is bound to a scene object (kept in Cold, rarely used).</summary>
+    internal bool HasObjectGuard;
+
+    // Values: vectors and floats use From/To (floats in X); rotations live in Cold.
     internal Vector3 From;
     internal Vector3 To;
-    internal Quaternion FromRotation;
-    internal Quaternion ToRotation;
-    internal int Axis;
-    internal float JumpPower;
-    internal int JumpCount;
+    internal byte Axis;
 
     // Settings.
     internal float Duration;
@@ -53,9 +41,7 @@ internal sealed partial class TweenCore
     internal LoopType LoopType;
     internal bool Unscaled;
     internal bool Paused;
-    internal object? Id;
     internal Action? UpdateCallback;
-    internal Action? CompleteCallback;
     internal Action? LoopCallback;
 
     // Progress.
@@ -65,14 +51,18 @@ internal sealed partial class TweenCore
     internal float Elapsed;
     internal float Local;
     internal long LoopsDone;
-    internal long Cycle;
     internal long BornFrame;
 
-    // Sequence membership and contents.
+    /// <summary>The sequence this tween runs in, if any.</summary>
     internal TweenCore? Parent;
-    internal float StartInParent;
-    internal List<TweenCore>? Children;
-    internal float LastStart;
+
+    internal TweenCore(TweenRunner runner)
+    {
+        Cold = new TweenCold(runner);
+        Reset();
+    }
+
+    internal TweenRunner Runner => Cold.Runner;
 
     internal TweenCore Root
     {
@@ -90,18 +80,20 @@ internal sealed partial class TweenCore
 
     internal bool IsEndless => Loops < 0;
 
-    /// <summary>Length of every loop together (not counting the delay); endless tweens have none.</summary>
+    /// <summary>Length of every loop together (not counting the delay); endless tweens count one loop.</summary>
     internal float Length => Kind == TweenKind.Callback ? 0f : Duration * Math.Max(Loops, 1);
 
     internal void SetTarget(object? target)
     {
-        Target = target;
+        Cold.Target = target;
         GuardComponent = target as Component;
-        GuardObject = target as SceneObject;
+        Cold.GuardObject = target as SceneObject;
+        HasObjectGuard = Cold.GuardObject != null;
     }
 
+    // Components are flagged destroyed together with their object, so the component's own flag is enough.
     internal bool TargetAlive =>
-        (GuardComponent == null || GuardComponent.IsAlive) && (GuardObject == null || !GuardObject.IsDestroyed);
+        (GuardComponent == null || !GuardComponent.IsDestroyed) && (!HasObjectGuard || !Cold.GuardObject!.IsDestroyed);
 
     /// <summary>Ends the tween (and everything in it) without callbacks; handles go stale at once.</summary>
     internal void Die()
@@ -118,9 +110,9 @@ internal sealed partial class TweenCore
             Runner.OnDied();
         }
 
-        if (Children != null)
+        if (Cold.Children != null)
         {
-            foreach (var child in Children)
+            foreach (var child in Cold.Children)
             {
                 child.Die();
             }
@@ -132,19 +124,12 @@ internal sealed partial class TweenCore
     {
         Alive = false;
         Kind = TweenKind.Value;
-        SetTarget(null);
         Transform = null;
-        Rect = null;
-        Fade = null;
-        Fill = null;
-        Setter = null;
+        GuardComponent = null;
+        HasObjectGuard = false;
         From = default;
         To = default;
-        FromRotation = Quaternion.Identity;
-        ToRotation = Quaternion.Identity;
         Axis = 0;
-        JumpPower = 0f;
-        JumpCount = 1;
         Duration = 0f;
         Delay = 0f;
         Ease = Ease.Linear;
@@ -152,9 +137,7 @@ internal sealed partial class TweenCore
         LoopType = LoopType.Restart;
         Unscaled = false;
         Paused = false;
-        Id = null;
         UpdateCallback = null;
-        CompleteCallback = null;
         LoopCallback = null;
         Started = false;
         Completed = false;
@@ -162,11 +145,8 @@ internal sealed partial class TweenCore
         Elapsed = 0f;
         Local = 0f;
         LoopsDone = 0;
-        Cycle = 0;
         BornFrame = 0;
         Parent = null;
-        StartInParent = 0f;
-        Children?.Clear();
-        LastStart = 0f;
+        Cold.Reset();
     }
 }

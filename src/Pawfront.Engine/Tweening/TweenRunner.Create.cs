@@ -11,7 +11,7 @@ public sealed partial class TweenRunner
         var core = Create(TweenKind.Value, duration);
         core.From.X = from;
         core.To.X = to;
-        core.Setter = onValue;
+        core.Cold.Setter = onValue;
         return new Tween(core);
     }
 
@@ -24,7 +24,7 @@ public sealed partial class TweenRunner
         core.Transform = transform;
         core.SetTarget(transform);
         core.To = end;
-        core.Axis = axis;
+        core.Axis = (byte)axis;
         return new Tween(core);
     }
 
@@ -33,7 +33,7 @@ public sealed partial class TweenRunner
         var core = Create(kind, duration);
         core.Transform = transform;
         core.SetTarget(transform);
-        core.ToRotation = end;
+        core.Cold.ToRotation = end;
         return new Tween(core);
     }
 
@@ -43,8 +43,8 @@ public sealed partial class TweenRunner
         core.Transform = transform;
         core.SetTarget(transform);
         core.To = end;
-        core.JumpPower = jumpPower;
-        core.JumpCount = Math.Max(jumpCount, 1);
+        core.Cold.JumpPower = jumpPower;
+        core.Cold.JumpCount = Math.Max(jumpCount, 1);
         return new Tween(core);
     }
 
@@ -52,17 +52,17 @@ public sealed partial class TweenRunner
     {
         var core = Create(kind, duration);
         core.Transform = rect;
-        core.Rect = rect;
+        core.Cold.Rect = rect;
         core.SetTarget(rect);
         core.To = new Vector3(end, 0f);
-        core.Axis = axis;
+        core.Axis = (byte)axis;
         return new Tween(core);
     }
 
     internal Tween Fade(IFadeTarget target, float end, float duration)
     {
         var core = Create(TweenKind.Fade, duration);
-        core.Fade = target;
+        core.Cold.Fade = target;
         core.SetTarget(target);
         core.To.X = end;
         return new Tween(core);
@@ -71,7 +71,7 @@ public sealed partial class TweenRunner
     internal Tween Fill(IFillTarget target, float end, float duration)
     {
         var core = Create(TweenKind.Fill, duration);
-        core.Fill = target;
+        core.Cold.Fill = target;
         core.SetTarget(target);
         core.To.X = end;
         return new Tween(core);

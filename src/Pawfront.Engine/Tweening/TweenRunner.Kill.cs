@@ -16,7 +16,7 @@ public sealed partial class TweenRunner
     public int KillById(object id, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(id);
-        return KillWhere(static (core, key) => key.Equals(core.Id), id, complete);
+        return KillWhere(static (core, key) => key.Equals(core.Cold.Id), id, complete);
     }
 
     /// <summary>Kills every running tween and sequence.</summary>
@@ -54,14 +54,14 @@ public sealed partial class TweenRunner
 
     private static bool Drives(TweenCore core, object target)
     {
-        if (ReferenceEquals(core.Target, target))
+        if (ReferenceEquals(core.Cold.Target, target))
         {
             return true;
         }
 
-        if (core.Children != null)
+        if (core.Cold.Children != null)
         {
-            foreach (var child in core.Children)
+            foreach (var child in core.Cold.Children)
             {
                 if (Drives(child, target))
                 {

@@ -122,9 +122,9 @@ public sealed partial class TweenRunner
 
     private void Release(TweenCore core)
     {
-        if (core.Children != null)
+        if (core.Cold.Children != null)
         {
-            foreach (var child in core.Children)
+            foreach (var child in core.Cold.Children)
             {
                 Release(child);
             }
