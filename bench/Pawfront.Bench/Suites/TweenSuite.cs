@@ -22,25 +22,40 @@ public sealed class TweenSuite : IBenchSuite
 
     private static void RunningTweens(BenchContext context, int iterations)
     {
+        // Objects first, then their tweens, as a scene is loaded before it plays.
         var world = new World();
         var tweened = new Transform[Count];
         for (var i = 0; i < Count; i++)
         {
             tweened[i] = new SceneObject(world, "tweened").Transform;
+        }
+
+        for (var i = 0; i < Count; i++)
+        {
             tweened[i].TweenLocalMove(End(i), Duration(i)).SetLoops(-1, LoopType.Yoyo);
         }
 
-        world.Step(Dt);
-
         // The reference: the same eased ping-pong moves written by hand over arrays, onto transforms.
-        var other = new World();
-        var lerps = new HandLerps(other);
+        var lerps = new HandLerps(new World());
+
+        // Long enough for the tiered JIT to have optimised both sides before anything is timed.
+        WarmUp(() => world.Step(Dt));
+        WarmUp(() => lerps.Step(Dt));
         var frame = BenchContext.MedianSeconds(() => world.Step(Dt), iterations / 10, 10);
         var flat = BenchContext.MedianSeconds(() => lerps.Step(Dt), iterations / 10, 10);
         var ratio = frame / flat;
         context.Add($"one frame, {Count:N0} running tweens", BenchContext.Time(frame), $"hand-written lerps {BenchContext.Time(flat)}",
             BenchContext.Ratio(ratio), "<= 2.0x", ratio <= 2.0);
         GC.KeepAlive(tweened);
+    }
+
+    private static void WarmUp(Action action)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.ElapsedMilliseconds < 500)
+        {
+            action();
+        }
     }
 
     private static void StartFromWarmPool(BenchContext context)

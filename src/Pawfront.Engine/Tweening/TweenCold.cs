@@ -47,7 +47,6 @@ internal sealed class TweenCold
         CompleteCallback = null;
         Cycle = 0;
         StartInParent = 0f;
-        Children?.Clear();
         LastStart = 0f;
     }
 }

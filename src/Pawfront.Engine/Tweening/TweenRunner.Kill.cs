@@ -36,13 +36,24 @@ public sealed partial class TweenRunner
 
     private int KillWhere(Func<TweenCore, object, bool> match, object key, bool complete)
     {
-        // Completion callbacks may start new tweens; those are past count and left alone.
-        var count = _active.Count;
+        // Completion callbacks may start new tweens; those join the pending list past its count and are left alone.
         var killed = 0;
-        for (var i = 0; i < count; i++)
+        var slotCount = _slotCount;
+        for (var i = 0; i < slotCount; i++)
         {
-            var core = _active[i];
-            if (core is { Alive: true } && match(core, key))
+            var core = _slots[i].Core;
+            if (core != null && _slots[i].State.Alive && match(core, key))
+            {
+                Kill(core, complete);
+                killed++;
+            }
+        }
+
+        var pendingCount = _pending.Count;
+        for (var i = 0; i < pendingCount; i++)
+        {
+            var core = _pending[i];
+            if (core.OwnState.Alive && match(core, key))
             {
                 Kill(core, complete);
                 killed++;
