@@ -118,6 +118,62 @@ internal sealed class UiFont : IDisposable
         return missing;
     }
 
+    /// <summary>Height of a line as a multiple of the font size (the UI's layout uses the same).</summary>
+    public const float LineHeight = 1.2f;
+
+    /// <summary>Width of the longest line and height of all lines, for the UI's layout.</summary>
+    public Vector2 MeasureLines(string text, float size)
+    {
+        var lines = 1;
+        var longest = 0f;
+        var start = 0;
+        for (var i = 0; i <= text.Length; i++)
+        {
+            if (i == text.Length || text[i] == '\n')
+            {
+                longest = MathF.Max(longest, Measure(text[start..i], size).X);
+                start = i + 1;
+                if (i < text.Length)
+                {
+                    lines++;
+                }
+            }
+        }
+
+        return new Vector2(longest, lines * size * LineHeight);
+    }
+
+    /// <summary>Splits at line breaks and, past <paramref name="maxWidth"/>, between words.</summary>
+    public void SplitLines(string text, float size, float maxWidth, List<string> lines)
+    {
+        lines.Clear();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            if (float.IsPositiveInfinity(maxWidth) || Measure(paragraph, size).X <= maxWidth)
+            {
+                lines.Add(paragraph);
+                continue;
+            }
+
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && Measure(candidate, size).X > maxWidth)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else
+                {
+                    line = candidate;
+                }
+            }
+
+            lines.Add(line);
+        }
+    }
+
     public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size));
 
     public void Draw(string text, Vector2 position, float size, RColor color) =>

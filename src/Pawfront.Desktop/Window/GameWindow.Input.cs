@@ -1,32 +1,46 @@
 using System.Numerics;
+using Pawfront.Engine.Input;
 using Raylib_cs;
 
 namespace Pawfront.Desktop.Window;
 
-// The player's hands, written into the engine's input state once per frame.
+// The player's hands, written into the engine's input state once per frame: the pointer in view
+// pixels, the keys the game knows (movement keys steer through the input's own key axes), the
+// wheel and the first gamepad's left stick.
 internal sealed partial class GameWindow
 {
     /// <summary>Stick travel ignored around the centre.</summary>
     public const float GamepadDeadZone = 0.15f;
 
+    private static readonly (InputKey Key, KeyboardKey Raylib)[] Keys =
+    [
+        (InputKey.Enter, KeyboardKey.Enter), (InputKey.Space, KeyboardKey.Space),
+        (InputKey.Tab, KeyboardKey.Tab), (InputKey.Backspace, KeyboardKey.Backspace),
+        (InputKey.Up, KeyboardKey.Up), (InputKey.Down, KeyboardKey.Down), (InputKey.Left, KeyboardKey.Left), (InputKey.Right, KeyboardKey.Right),
+        (InputKey.W, KeyboardKey.W), (InputKey.A, KeyboardKey.A), (InputKey.S, KeyboardKey.S), (InputKey.D, KeyboardKey.D),
+        (InputKey.P, KeyboardKey.P), (InputKey.R, KeyboardKey.R), (InputKey.M, KeyboardKey.M),
+        (InputKey.F1, KeyboardKey.F1), (InputKey.F2, KeyboardKey.F2), (InputKey.F12, KeyboardKey.F12),
+    ];
+
     private void ReadInput()
     {
         var input = _session.World.Input;
 
-        // The pointer is given in view pixels: the view is the game's whole screen.
+        // The view is the game's whole screen; while paused the game sees nothing held. Esc and F11
+        // belong to the window.
         input.PointerPosition = Box.ToView(Raylib.GetMousePosition());
         input.SetPointerDown(!Paused && Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.KeyboardAxes = Paused ? Vector2.Zero : KeyboardAxes();
-        input.GamepadStick = Paused ? Vector2.Zero : GamepadStick();
-    }
+        foreach (var (key, raylib) in Keys)
+        {
+            input.SetKeyDown(key, !Paused && Raylib.IsKeyDown(raylib));
+        }
 
-    private static Vector2 KeyboardAxes()
-    {
-        float Held(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1f : 0f;
-        var x = Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left);
-        var y = Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down);
-        var axes = new Vector2(x, y);
-        return axes.LengthSquared() > 1f ? Vector2.Normalize(axes) : axes;
+        if (!Paused)
+        {
+            input.AddScroll(Raylib.GetMouseWheelMove());
+        }
+
+        input.GamepadStick = Paused ? Vector2.Zero : GamepadStick();
     }
 
     private static Vector2 GamepadStick()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawfront.Desktop.Drawing;
 using Pawfront.Desktop.Hosting;
 using Pawfront.Engine.Diagnostics;
+using Pawfront.Engine.UI;
 using Raylib_cs;
 
 namespace Pawfront.Desktop.Window;
@@ -27,6 +28,7 @@ internal sealed partial class GameWindow : IDisposable
         _session = session;
         _options = options;
         _placement = new WindowPlacement(session.WindowStore);
+        _pause = new PauseControl(session.World);
     }
 
     /// <summary>Frames drawn so far.</summary>
@@ -71,6 +73,8 @@ internal sealed partial class GameWindow : IDisposable
     {
         while (!_quit && !Raylib.WindowShouldClose())
         {
+            Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            UiSystem.For(_session.World).ScreenSize = new Vector2(Box.Width, Box.Height);
             HandleWindowKeys();
             ReadInput();
             _session.World.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
@@ -99,14 +103,10 @@ internal sealed partial class GameWindow : IDisposable
 
     private void DrawFrame(string? screenshotPath)
     {
-        Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _view.Render(_session.World, Box.Width, Box.Height, DrawPauseOverlay);
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Palette.Bars.ToRaylib());
-        // Render textures are stored bottom-up: a negative source height flips them upright.
-        var source = new Rectangle(0, 0, Box.Width, -Box.Height);
-        Raylib.DrawTexturePro(_view.Target.Texture.Texture, source, new Rectangle(Box.X, Box.Y, Box.Width, Box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        _view.Present(Box);
         if (screenshotPath != null)
         {
             SaveScreenshot(screenshotPath);

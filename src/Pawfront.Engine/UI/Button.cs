@@ -11,6 +11,12 @@ public sealed class Button : Selectable, IPointerClickReceiver
 
     public void OnPointerClick(PointerEvent pointer) => Click();
 
+    protected internal override void Awake()
+    {
+        base.Awake();
+        OnClick.Owner = World;
+    }
+
     /// <summary>Clicks as the player would: nothing happens unless the button is interactable.</summary>
     public bool Click()
     {

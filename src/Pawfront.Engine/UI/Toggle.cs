@@ -55,6 +55,7 @@ public sealed class Toggle : Selectable, IPointerClickReceiver
     protected internal override void Awake()
     {
         base.Awake();
+        OnValueChanged.Owner = World;
         ShowCheckmark();
     }
 

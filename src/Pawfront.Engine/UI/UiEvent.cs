@@ -15,6 +15,9 @@ public sealed class UiEvent
 
     public int ListenerCount => _listeners.Length;
 
+    /// <summary>The world whose setting decides whether a failing listener is rethrown; the current world when not set.</summary>
+    internal World? Owner { get; set; }
+
     public void AddListener(Action listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
@@ -49,7 +52,7 @@ public sealed class UiEvent
             {
                 listeners[i]();
             }
-            catch (Exception e) when (World.Current is not { RethrowHookExceptions: true })
+            catch (Exception e) when ((Owner ?? World.Current) is not { RethrowHookExceptions: true })
             {
                 Log.Error($"UI listener {listeners[i].Method.Name} failed: {e}");
             }

@@ -10,6 +10,9 @@ public sealed class UiEvent<T>
 
     public int ListenerCount => _listeners.Length;
 
+    /// <summary>The world whose setting decides whether a failing listener is rethrown; the current world when not set.</summary>
+    internal World? Owner { get; set; }
+
     public void AddListener(Action<T> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
@@ -44,7 +47,7 @@ public sealed class UiEvent<T>
             {
                 listeners[i](value);
             }
-            catch (Exception e) when (World.Current is not { RethrowHookExceptions: true })
+            catch (Exception e) when ((Owner ?? World.Current) is not { RethrowHookExceptions: true })
             {
                 Log.Error($"UI listener {listeners[i].Method.Name} failed: {e}");
             }

@@ -8,5 +8,7 @@ public static class TemplateSources
 {
     public static readonly IReadOnlyList<TemplateSource> All =
     [
+        .. Stack.StackTemplates.Sources,
+        .. Actors.ActorTemplates.Sources,
     ];
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawfront.Engine.Core;
+using Pawfront.Engine.Tweening;
 using Pawfront.Game.Machinery;
 
 namespace Pawfront.Game.Core;
@@ -40,9 +41,12 @@ public sealed class CutScene : LoadingScene
         var rightX = isClose ? 0f : _targetValue;
         if (isTween)
         {
+            // A new move replaces a running one instead of fighting it.
+            World.Tweens.KillTweensOf(leftGate);
+            World.Tweens.KillTweensOf(rightGate);
             var duration = isClose ? closeDuration : openDuration;
-            GateMover.MoveX(this, leftGate, leftX, duration, null);
-            GateMover.MoveX(this, rightGate, rightX, duration, () => OnTweenDone(isClose));
+            leftGate.TweenAnchorPosX(leftX, duration).SetEase(Ease.Linear);
+            rightGate.TweenAnchorPosX(rightX, duration).SetEase(Ease.Linear).OnComplete(() => OnTweenDone(isClose));
             return;
         }
 

@@ -1,4 +1,5 @@
 using Pawfront.Engine.Core;
+using Pawfront.Engine.Diagnostics;
 using Pawfront.Game.UI;
 
 namespace Pawfront.Game.Core;
@@ -73,6 +74,14 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
             AnalyticsReporter.Instance.Initialize();
         }
 
-        SceneLoader.Instance.LoadSceneFirstTime();
+        // A scene without a loader (a test of one area) simply stays where it is.
+        if (SceneLoader.HasInstance)
+        {
+            SceneLoader.Instance.LoadSceneFirstTime();
+        }
+        else
+        {
+            Log.Warning("No scene loader: the saved level is not loaded");
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Pawfront.Engine.Animation;
 using Pawfront.Engine.Core;
 using Pawfront.Engine.UI;
 
@@ -9,6 +10,9 @@ namespace Pawfront.Game.Core;
 /// </summary>
 public abstract class LoadingScene : Behaviour
 {
+    /// <summary>The overlay's animator, running only while the overlay shows (set in the scene; may be none).</summary>
+    public Animator? animator;
+
     /// <summary>The overlay's canvas group (set in the scene).</summary>
     public CanvasGroup? canvasGroup;
 
@@ -18,6 +22,11 @@ public abstract class LoadingScene : Behaviour
     public virtual void Activate(bool value)
     {
         IsActive = value;
+        if (animator != null)
+        {
+            animator.Enabled = value;
+        }
+
         if (canvasGroup != null)
         {
             canvasGroup.Alpha = value ? 1f : 0f;

@@ -9,6 +9,7 @@ namespace Pawfront.Game.Machinery;
 /// </summary>
 public sealed class ComponentPoolWithType<T, TLogic> : ComponentPoolBase<T>
     where T : Component, IPoolMemberWithType<TLogic>
+    where TLogic : notnull
 {
     private readonly PoolLogicWithType<T, TLogic> _poolLogicWithType;
     private readonly T[] _spawnObjects;

@@ -2,14 +2,19 @@ namespace Pawfront.Game.Machinery;
 
 /// <summary>
 /// Every copy ever made, in creation order, and the set of those that are out. A pull takes the
-/// first free copy of the asked type, or makes one.
+/// first free copy of the asked type in creation order, or makes one. The free copies of each
+/// type sit in a heap of creation numbers, so a pull does not walk the copies that are out.
 /// </summary>
 public sealed class PoolLogicWithType<T, TLogic> : PoolLogicBase<T>
     where T : class, IPoolMemberWithType<TLogic>
+    where TLogic : notnull
 {
     private readonly List<T> _objectList = new();
     private readonly HashSet<T> _activeObjects = new(ReferenceEqualityComparer.Instance);
     private readonly Func<TLogic, T?> _onCreate;
+    private readonly Dictionary<T, int> _creationIndex = new(ReferenceEqualityComparer.Instance);
+    private readonly List<bool> _isFree = new();
+    private readonly Dictionary<TLogic, PriorityQueue<int, int>> _freeByType = new();
 
     public PoolLogicWithType(Func<TLogic, T?> onCreate, Action<T> onEnterPool, Action<T> onExitPool)
         : base(onEnterPool, onExitPool) => _onCreate = onCreate;
@@ -29,7 +34,7 @@ public sealed class PoolLogicWithType<T, TLogic> : PoolLogicBase<T>
                     var copy = _onCreate(template.TypeForPool());
                     if (copy != null)
                     {
-                        _objectList.Add(copy);
+                        MarkFree(Register(copy), copy);
                     }
                 }
             }
@@ -39,12 +44,18 @@ public sealed class PoolLogicWithType<T, TLogic> : PoolLogicBase<T>
     /// <summary>The first free copy of <paramref name="spawnType"/>, or a new one; none when the type has no template.</summary>
     public T? Pull(TLogic spawnType)
     {
-        var comparer = EqualityComparer<TLogic>.Default;
-        for (var i = 0; i < _objectList.Count; i++)
+        if (_freeByType.TryGetValue(spawnType, out var free))
         {
-            var candidate = _objectList[i];
-            if (!_activeObjects.Contains(candidate) && comparer.Equals(candidate.TypeForPool(), spawnType))
+            while (free.TryDequeue(out var index, out _))
             {
+                // Entries go stale when a copy left the pool or changed its type since it was queued.
+                var candidate = _objectList[index];
+                if (!_isFree[index] || !EqualityComparer<TLogic>.Default.Equals(candidate.TypeForPool(), spawnType))
+                {
+                    continue;
+                }
+
+                _isFree[index] = false;
                 OnExitPool(candidate);
                 _activeObjects.Add(candidate);
                 return candidate;
@@ -57,15 +68,21 @@ public sealed class PoolLogicWithType<T, TLogic> : PoolLogicBase<T>
             return null;
         }
 
-        _objectList.Add(made);
+        Register(made);
         _activeObjects.Add(made);
         OnExitPool(made);
         return made;
     }
 
+    /// <summary>Back into the pool; nothing checks that it came from here or was out.</summary>
     public override void Push(T member)
     {
         _activeObjects.Remove(member);
+        if (_creationIndex.TryGetValue(member, out var index) && !_isFree[index])
+        {
+            MarkFree(index, member);
+        }
+
         OnEnterPool(member);
     }
 
@@ -83,4 +100,26 @@ public sealed class PoolLogicWithType<T, TLogic> : PoolLogicBase<T>
     }
 
     public int GetActiveObjectsCount() => _activeObjects.Count;
+
+    private int Register(T copy)
+    {
+        var index = _objectList.Count;
+        _objectList.Add(copy);
+        _creationIndex[copy] = index;
+        _isFree.Add(false);
+        return index;
+    }
+
+    private void MarkFree(int index, T member)
+    {
+        _isFree[index] = true;
+        var type = member.TypeForPool();
+        if (!_freeByType.TryGetValue(type, out var free))
+        {
+            free = new PriorityQueue<int, int>();
+            _freeByType[type] = free;
+        }
+
+        free.Enqueue(index, index);
+    }
 }

@@ -46,7 +46,7 @@ public sealed class PoolsManager : SingletonBehaviour<PoolsManager>
     }
 
     /// <summary>The typed pool built for exactly <typeparamref name="T"/> and <typeparamref name="TLogic"/>.</summary>
-    public ComponentPoolWithType<T, TLogic>? GetMyPoolWithTypeInvolved<T, TLogic>() where T : Component, IPoolMemberWithType<TLogic>
+    public ComponentPoolWithType<T, TLogic>? GetMyPoolWithTypeInvolved<T, TLogic>() where T : Component, IPoolMemberWithType<TLogic> where TLogic : notnull
     {
         foreach (var pool in _monoPoolsWithTypeInvolved)
         {

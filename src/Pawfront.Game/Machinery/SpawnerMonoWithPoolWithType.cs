@@ -4,7 +4,7 @@ using Pawfront.Engine.Diagnostics;
 namespace Pawfront.Game.Machinery;
 
 /// <summary>Spawns copies of type <see cref="_currentSpawnType"/> from the typed pool of <typeparamref name="T"/>.</summary>
-public abstract class SpawnerMonoWithPoolWithType<T, TLogic> : SpawnerMonoBase<T> where T : Component, IPoolMemberWithType<TLogic>
+public abstract class SpawnerMonoWithPoolWithType<T, TLogic> : SpawnerMonoBase<T> where T : Component, IPoolMemberWithType<TLogic> where TLogic : notnull
 {
     public ComponentPoolWithType<T, TLogic>? componentPoolWithType;
 

@@ -21,6 +21,9 @@ public sealed class LevelCompleteStateController : SingletonBehaviour<LevelCompl
     /// <summary>True once the sequence has started.</summary>
     public bool IsOn => _isOn;
 
+    /// <summary>True from entering LEVELCOMPLETE until the next level was asked for.</summary>
+    public bool IsRunning { get; private set; }
+
     /// <summary>Registers and collects the screens on its own object.</summary>
     protected override void Awake()
     {
@@ -55,6 +58,7 @@ public sealed class LevelCompleteStateController : SingletonBehaviour<LevelCompl
 
         if (index >= levelCompleteStates.Count)
         {
+            IsRunning = false;
             GameManager.Instance.LoadNextLevel();
             return;
         }
@@ -97,6 +101,7 @@ public sealed class LevelCompleteStateController : SingletonBehaviour<LevelCompl
     {
         if (state == GameStates.LEVELCOMPLETE)
         {
+            IsRunning = true;
             CurrentState = LevelCompleteState.None;
             SetStateDone();
         }

@@ -259,7 +259,10 @@ public sealed class LevelEndRewardHelper : LevelCompleteStateBase
 
     private void OnGameStateChange(GameStates state)
     {
-        if (state == GameStates.GAME)
+        // The next level's scene starts behind the gates while the screens still show; its start
+        // must not hide this screen's button or swap the look under the player's eyes. The start
+        // that follows the screens does both.
+        if (state == GameStates.GAME && !(LevelCompleteStateController.HasInstance && LevelCompleteStateController.Instance.IsRunning))
         {
             if (nextButton != null)
             {

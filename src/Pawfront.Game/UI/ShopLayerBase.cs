@@ -66,6 +66,7 @@ public abstract class ShopLayerBase : Behaviour
             identityImage.sprite = shopAttribute.identityImage;
         }
 
+        SceneObject.GetComponentInChildren<LookPicture>(true)?.Show(shopAttribute);
         _outlineStartColor = outlineImage?.Color ?? Color.White;
         if (shopAttribute.isDefaultOpen)
         {

@@ -18,7 +18,8 @@ public sealed class ShopLayerController : Behaviour
 
     protected override void Awake()
     {
-        _shopLayerParents = GetComponentsInChildren<ShopLayerParent>();
+        // Inactive ones too: while the panel wakes, its children are not yet marked active.
+        _shopLayerParents = GetComponentsInChildren<ShopLayerParent>(true);
         SpawnLayers();
     }
 

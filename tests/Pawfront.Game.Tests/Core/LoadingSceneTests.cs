@@ -25,6 +25,7 @@ public class LoadingSceneTests
         firstFade.Alpha = 0.5f;
         var first = firstObject.AddComponent<FirstLoadingScene>();
         first.canvasGroup = firstFade;
+        first.animator = firstObject.AddComponent<Pawfront.Engine.Animation.Animator>();
 
         var holder = new SceneObject(test.World, "Gates", canvas.Transform, isUi: true);
         var gatesFade = holder.AddComponent<CanvasGroup>();
@@ -92,9 +93,11 @@ public class LoadingSceneTests
         Assert.False(rig.Gates.IsActive);
         Assert.True(rig.First.IsActive);
 
+        Assert.True(rig.First.animator!.Enabled);
         rig.Manager.OnLevelInit();
         test.Step();
         Assert.False(rig.First.IsActive);
+        Assert.False(rig.First.animator.Enabled);
         Assert.False(rig.Gates.IsActive);
     }
 

@@ -118,6 +118,36 @@ public class ComponentPoolTests
         Assert.Equal(1, pool.GetActiveObjectsCount());
         Assert.Equal([silver], pool.GetActiveObjects());
         Assert.Same(gold, pool.Pull(Coin.Gold));
+        Assert.NotSame(gold, pool.Pull(Coin.Gold));
+    }
+
+    [Fact]
+    public void Pushed_copies_come_back_in_creation_order_not_push_order()
+    {
+        using var test = new SceneTest();
+        var pool = TypedPool(test, 3);
+        var golds = Enumerable.Range(0, 3).Select(_ => pool.Pull(Coin.Gold)!).ToList();
+
+        pool.Push(golds[2]);
+        pool.Push(golds[0]);
+        pool.Push(golds[1]);
+
+        Assert.Equal(["Gold3", "Gold4", "Gold5"], Enumerable.Range(0, 3).Select(_ => pool.Pull(Coin.Gold)!.Name));
+    }
+
+    [Fact]
+    public void A_copy_whose_type_changed_while_out_goes_back_under_its_new_type()
+    {
+        using var test = new SceneTest();
+        var pool = TypedPool(test, 1);
+        var gold = pool.Pull(Coin.Gold)!;
+        gold.coin = Coin.Silver;
+        pool.Push(gold);
+        var silver = pool.AllObjects.First(s => s.Name == "Silver0");
+
+        Assert.Same(silver, pool.Pull(Coin.Silver));
+        Assert.Same(gold, pool.Pull(Coin.Silver));
+        Assert.Equal("Gold2", pool.Pull(Coin.Gold)!.Name);
     }
 
     [Fact]

@@ -155,6 +155,21 @@ public sealed class LevelEndTests : IDisposable
     }
 
     [Fact]
+    public void The_next_level_starting_behind_the_screens_does_not_hide_the_next_button()
+    {
+        var manager = Start(savedFill: 0.9f, step: 20f);
+        manager.GameState = GameStates.LEVELCOMPLETE;
+        _game.Scene.Step(140);
+
+        manager.GameState = GameStates.GAME; // the next scene activated behind the gates
+        _game.Scene.Step();
+
+        Assert.Equal(Vector3.One, _next.Transform.LocalScale);
+        Assert.Equal(1f, _reward.Fill); // the completed look is still there to claim
+        Assert.True(_claim.Click());
+    }
+
+    [Fact]
     public void With_every_reward_look_owned_the_screen_closes_itself_and_hides_its_display()
     {
         var manager = Start();

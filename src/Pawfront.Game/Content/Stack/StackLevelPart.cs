@@ -1,0 +1,45 @@
+using System.Numerics;
+using Pawfront.Game.Upgrade;
+
+namespace Pawfront.Game.Content.Stack;
+
+/// <summary>Builds a level's piles of money stacks and its paid unlock points from the "stacks" section.</summary>
+public sealed class StackLevelPart : LevelPartBuilder<StackLevelData>
+{
+    public const string SectionName = "stacks";
+
+    /// <summary>Distance between neighbouring items of a pile.</summary>
+    public const float PileSpacing = 0.9f;
+
+    public override string Section => SectionName;
+
+    protected override void Build(LevelBuildContext context, StackLevelData data)
+    {
+        var root = context.Create("Stacks");
+        foreach (var pile in data.piles)
+        {
+            var template = context.Templates.Get(StackTemplates.ItemName(pile.type));
+            var perRow = (int)MathF.Ceiling(MathF.Sqrt(pile.count));
+            for (var i = 0; i < pile.count; i++)
+            {
+                var offset = new Vector3(((i % perRow) - ((perRow - 1) / 2f)) * PileSpacing, 0f, ((i / perRow) - ((perRow - 1) / 2f)) * PileSpacing);
+                var item = context.World.Instantiate(template, root.Transform);
+                item.Transform.Position = pile.position + offset;
+            }
+        }
+
+        var pointTemplate = context.Templates.Get(StackTemplates.PayInPoint);
+        foreach (var pointData in data.points)
+        {
+            var copy = context.World.Instantiate(pointTemplate, root.Transform);
+            copy.Name = "PayIn_" + pointData.saveName + "_" + pointData.id;
+            copy.Transform.Position = pointData.position;
+            var point = copy.GetComponent<PaidUnlockPoint>()!;
+            point.saveName = pointData.saveName;
+            point.id = pointData.id;
+            point.stackType = pointData.stackType;
+            point.upgradeStackCount = pointData.price;
+            context.Share(point);
+        }
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Pawfront.Engine.Core;
+using Pawfront.Engine.Rendering;
+using Pawfront.Game.Core;
+using Pawfront.Game.Stack;
+using Pawfront.Game.Upgrade;
+
+namespace Pawfront.Game.Content.Stack;
+
+/// <summary>
+/// The models of this area, built from primitives: the silver and gold money stacks (a bundle
+/// with a band, about a quarter unit high) and the pay-in point (a ring on the floor with a fill
+/// disc, the money icon, the price label, the buy spot and the building it unlocks).
+/// </summary>
+public static class StackTemplates
+{
+    public const string SilverStack = "SilverStack";
+    public const string GoldStack = "GoldStack";
+    public const string PayInPoint = "PayInPoint";
+
+    /// <summary>Layer of the hero's colliders; the stack volumes accept only it.</summary>
+    public const int HeroLayer = 3;
+
+    public static readonly Material Silver = new("Silver", new Color(0.78f, 0.80f, 0.85f));
+    public static readonly Material Gold = new("Gold", new Color(1f, 0.76f, 0.18f));
+    private static readonly Material Band = new("StackBand", new Color(0.25f, 0.45f, 0.3f));
+    private static readonly Material Ring = new("PayInRing", new Color(0.15f, 0.17f, 0.2f));
+    private static readonly Material FillColor = new("PayInFill", new Color(0.35f, 0.85f, 0.45f));
+    private static readonly Material Spot = new("BuySpot", new Color(0.9f, 0.9f, 0.9f, 0.8f));
+    private static readonly Material Wall = new("UnlockWall", new Color(0.85f, 0.62f, 0.42f));
+    private static readonly Material Roof = new("UnlockRoof", new Color(0.7f, 0.2f, 0.2f));
+
+    public static readonly IReadOnlyList<TemplateSource> Sources =
+    [
+        new(SilverStack, world => Item(world, SilverStack, PlayerStackType.Silver)),
+        new(GoldStack, world => Item(world, GoldStack, PlayerStackType.Gold)),
+        new(PayInPoint, Point),
+    ];
+
+    /// <summary>The template name of the item of <paramref name="type"/>.</summary>
+    public static string ItemName(PlayerStackType type) => type == PlayerStackType.Gold ? GoldStack : SilverStack;
+
+    private static SceneObject Item(World world, string name, PlayerStackType type)
+    {
+        var root = SceneObject.CreateTemplate(world, name);
+        var visual = Child(root, "Visual");
+        var looks = visual.AddComponent<StackMeshController>();
+        looks.meshes =
+        [
+            new StackMesh { playerStackType = PlayerStackType.Silver, material = Silver },
+            new StackMesh { playerStackType = PlayerStackType.Gold, material = Gold },
+        ];
+        var bundle = Shape(visual, "Bundle", PrimitiveKind.Cube, new Vector3(0f, 0.11f, 0f), new Vector3(0.6f, 0.22f, 0.4f), Silver);
+        Shape(visual, "Band", PrimitiveKind.Cube, new Vector3(0f, 0.11f, 0f), new Vector3(0.14f, 0.23f, 0.41f), Band);
+        looks.renderers = [bundle];
+        var top = Child(root, "Top");
+        top.Transform.LocalPosition = new Vector3(0f, 0.22f, 0f);
+
+        var stack = root.AddComponent<PlayerStack>();
+        stack.stackType = type;
+        stack.topPoint = top.Transform;
+        stack.hitObjectLayerMask = 1 << HeroLayer;
+        stack.moveDuration = 0.15f;
+        stack.playerStackSettings =
+        [
+            new PlayerStackSettings { settingsEnum = PlayerStackSettingsEnum.StackToPlayer, jumpPower = 0.8f, jumpDuration = 0.25f, isRotate = true, rotateDuration = 0.25f },
+            new PlayerStackSettings { settingsEnum = PlayerStackSettingsEnum.PlayerToTaker, jumpPower = 1.5f, jumpDuration = 0.35f, jumpEase = MotionEase.OutQuad },
+        ];
+        root.AddComponent<PlayerStackAnimation>().mesh = visual.Transform;
+        return root;
+    }
+
+    private static SceneObject Point(World world)
+    {
+        var root = SceneObject.CreateTemplate(world, PayInPoint);
+        var store = Child(root, "Store");
+        store.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        var column = store.AddComponent<StackPointTower>();
+        column.stackHolder = SceneObject.CreateTemplate(world, "Place").AddComponent<StackHolder>();
+        column.initStackHolderCount = 2;
+        root.AddComponent<MachineStackHandlerManager>().pointsParent = store.Transform;
+        root.AddComponent<MeshTweener>();
+
+        var display = Child(root, "Display");
+        var panel = Child(display, "Panel");
+        var ring = Shape(panel, "Ring", PrimitiveKind.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(3f, 0.01f, 3f), Ring);
+        ring.castShadows = false;
+        var disc = Shape(panel, "Fill", PrimitiveKind.Cylinder, new Vector3(0f, 0.025f, 0f), new Vector3(2.6f, 0.01f, 2.6f), FillColor);
+        disc.castShadows = false;
+        var fill = disc.SceneObject.AddComponent<FillDisc>();
+        fill.fullScale = new Vector3(2.6f, 0.01f, 2.6f);
+        fill.FillAmount = 0f;
+        var icon = Child(panel, "Icon");
+        icon.Transform.LocalPosition = new Vector3(0f, 0.05f, 0.6f);
+        var iconLooks = icon.AddComponent<StackMeshController>();
+        iconLooks.meshes =
+        [
+            new StackMesh { playerStackType = PlayerStackType.Silver, material = Silver },
+            new StackMesh { playerStackType = PlayerStackType.Gold, material = Gold },
+        ];
+        iconLooks.renderers = [Shape(icon, "IconBundle", PrimitiveKind.Cube, new Vector3(0f, 0.08f, 0f), new Vector3(0.5f, 0.16f, 0.34f), Silver)];
+        var price = Child(panel, "Price");
+        price.Transform.LocalPosition = new Vector3(0f, 0.6f, -0.4f);
+        var label = price.AddComponent<TextMesh>();
+        label.size = 0.7f;
+        label.color = Color.White;
+        var helper = display.AddComponent<FillUpgradeHelper>();
+        helper.fillGraphic = fill;
+        display.AddComponent<CounterTweener>().scalingObject = panel.Transform;
+        display.GetComponent<CounterTweener>()!.doPanelScaleMultiplier = 1.15f;
+
+        var spot = Child(root, "BuySpot");
+        Shape(spot, "Frame", PrimitiveKind.Cube, new Vector3(0f, 0.005f, 0f), new Vector3(3.4f, 0.005f, 3.4f), Spot).castShadows = false;
+        var building = Child(root, "Building");
+        building.Transform.LocalPosition = new Vector3(0f, 0f, 3f);
+        Shape(building, "Walls", PrimitiveKind.Cube, new Vector3(0f, 1f, 0f), new Vector3(2.4f, 2f, 2.4f), Wall);
+        Shape(building, "Roof", PrimitiveKind.Cone, new Vector3(0f, 2.6f, 0f), new Vector3(3f, 1.2f, 3f), Roof);
+
+        var point = root.AddComponent<PaidUnlockPoint>();
+        point.hitObjectLayerMask = 1 << HeroLayer;
+        point.fillUpgradeHelper = helper;
+        point.stackCounterText = label;
+        point.mesh = building;
+        point.unlockMesh = spot;
+        point.type = UnlockKind.Decoration;
+        return root;
+    }
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        var child = SceneObject.CreateTemplate(parent.World, name);
+        child.Transform.SetParent(parent.Transform, false);
+        return child;
+    }
+
+    private static MeshRenderer Shape(SceneObject parent, string name, PrimitiveKind kind, Vector3 position, Vector3 scale, Material material)
+    {
+        var part = Child(parent, name);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = scale;
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.primitive = kind;
+        renderer.material = material;
+        return renderer;
+    }
+}

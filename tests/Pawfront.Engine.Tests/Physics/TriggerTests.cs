@@ -1,0 +1,295 @@
+using System.Numerics;
+using Pawfront.Engine.Physics;
+
+namespace Pawfront.Engine.Tests.Physics;
+
+[Collection(SerialWorlds.Name)]
+public class TriggerTests
+{
+    private static readonly Vector3 Outside = new(5f, 0f, 0f);
+
+    // How the mover travels: its transform set by code, a kinematic body, or a controller's Move.
+    public enum Mover
+    {
+        Transform,
+        KinematicBody,
+        Controller,
+    }
+
+    [Theory]
+    [InlineData("box", "box", Mover.Transform)]
+    [InlineData("box", "sphere", Mover.KinematicBody)]
+    [InlineData("sphere", "capsule", Mover.Transform)]
+    [InlineData("capsule", "box", Mover.KinematicBody)]
+    [InlineData("box", "capsule", Mover.Controller)]
+    [InlineData("sphere", "sphere", Mover.Controller)]
+    public void A_mover_entering_and_leaving_a_trigger_is_reported_once_each_way_to_both_objects(string volumeShape, string moverShape, Mover mover)
+    {
+        var scene = new PhysicsScene();
+        var volume = scene.Shape(volumeShape, "volume", Vector3.Zero, trigger: true);
+        Collider body = mover == Mover.Controller
+            ? scene.Create("mover", Outside).AddComponent<CharacterController>()
+            : scene.Shape(moverShape, "mover", Outside);
+        if (mover == Mover.KinematicBody)
+        {
+            body.SceneObject.AddComponent<Rigidbody>().isKinematic = true;
+        }
+
+        var volumeLog = PhysicsScene.Log(volume);
+        var moverLog = PhysicsScene.Log(body);
+        scene.Frames(2);
+        Assert.Empty(volumeLog.Events);
+
+        MoveTo(body, Vector3.Zero);
+        scene.Frames(3);
+        Assert.Equal(["enter mover"], volumeLog.Events);
+        Assert.Equal(["enter volume"], moverLog.Events);
+
+        MoveTo(body, Outside);
+        scene.Frames(3);
+        Assert.Equal(["enter mover", "exit mover"], volumeLog.Events);
+        Assert.Equal(["enter volume", "exit volume"], moverLog.Events);
+    }
+
+    // Switching off ends the contact silently; switching on inside reports a fresh entry at the next step.
+    [Theory]
+    [InlineData("collider", false)]
+    [InlineData("collider", true)]
+    [InlineData("object", false)]
+    [InlineData("object", true)]
+    [InlineData("parent", false)]
+    [InlineData("volume", false)]
+    [InlineData("volume", true)]
+    public void Switching_off_inside_sends_no_exit_and_switching_on_inside_enters_again(string what, bool sameFrame)
+    {
+        var scene = new PhysicsScene();
+        var holder = scene.Create("holder", Vector3.Zero);
+        var volume = scene.Box("volume", Vector3.Zero, new Vector3(2f), trigger: true);
+        var mover = scene.Box("mover", Vector3.Zero, Vector3.One, parent: holder.Transform);
+        var log = PhysicsScene.Log(volume);
+        scene.Frames();
+        Assert.Equal(["enter mover"], log.Events);
+
+        Action<bool> turn = what switch
+        {
+            "collider" => on => mover.Enabled = on,
+            "object" => on => mover.SceneObject.SetActive(on),
+            "parent" => on => holder.SetActive(on),
+            _ => on => volume.Enabled = on,
+        };
+        turn(false);
+        if (!sameFrame)
+        {
+            scene.Frames(2);
+            Assert.Equal(["enter mover"], log.Events);
+        }
+
+        turn(true);
+        Assert.Equal(["enter mover"], log.Events);
+        scene.Frames();
+        Assert.Equal(["enter mover", "enter mover"], log.Events);
+        scene.Frames(2);
+        Assert.Equal(["enter mover", "enter mover"], log.Events);
+    }
+
+    [Fact]
+    public void A_collider_switched_on_again_after_it_left_while_off_reports_nothing()
+    {
+        var scene = new PhysicsScene();
+        var volume = scene.Box("volume", Vector3.Zero, new Vector3(2f), trigger: true);
+        var mover = scene.Box("mover", Vector3.Zero, Vector3.One);
+        var log = PhysicsScene.Log(volume);
+        scene.Frames();
+        mover.Enabled = false;
+        mover.Transform.Position = Outside;
+        scene.Frames();
+        mover.Enabled = true;
+        scene.Frames(2);
+
+        Assert.Equal(["enter mover"], log.Events);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Destroying_an_object_inside_a_trigger_reports_nothing_to_either_side(bool immediate)
+    {
+        var scene = new PhysicsScene();
+        var volume = scene.Box("volume", Vector3.Zero, new Vector3(2f), trigger: true);
+        var mover = scene.Box("mover", Vector3.Zero, Vector3.One);
+        var volumeLog = PhysicsScene.Log(volume);
+        var moverLog = PhysicsScene.Log(mover);
+        scene.Frames();
+
+        if (immediate)
+        {
+            scene.World.DestroyImmediate(mover.SceneObject);
+        }
+        else
+        {
+            scene.World.Destroy(mover.SceneObject);
+        }
+
+        scene.Frames(3);
+        Assert.Equal(["enter mover"], volumeLog.Events);
+        Assert.Equal(["enter volume"], moverLog.Events);
+        Assert.Equal(0, scene.World.Physics.ContactCount);
+    }
+
+    [Fact]
+    public void An_object_destroyed_by_a_hook_gets_no_report_and_the_step_goes_on()
+    {
+        var scene = new PhysicsScene();
+        var volume = scene.Box("volume", Vector3.Zero, new Vector3(4f), trigger: true);
+        var victims = new[] { scene.Box("a", Vector3.Zero, Vector3.One), scene.Box("b", Vector3.One, Vector3.One) };
+        var victimLogs = victims.Select(PhysicsScene.Log).ToArray();
+        var log = PhysicsScene.Log(volume);
+        log.onEnter = other => scene.World.DestroyImmediate(other.SceneObject);
+
+        scene.Frames(2);
+
+        Assert.Equal(["enter a", "enter b"], log.Events);
+        Assert.All(victimLogs, l => Assert.Empty(l.Events));
+        Assert.All(victims, v => Assert.False(v.IsAlive));
+    }
+
+    [Fact]
+    public void Switching_the_other_collider_off_in_a_hook_stops_the_rest_of_that_report()
+    {
+        var scene = new PhysicsScene();
+        var volume = scene.Box("volume", Vector3.Zero, new Vector3(2f), trigger: true);
+        var mover = scene.Box("mover", Vector3.Zero, Vector3.One);
+        var first = PhysicsScene.Log(volume);
+        var second = volume.SceneObject.AddComponent<ContactLog>();
+        var moverLog = PhysicsScene.Log(mover);
+        first.onEnter = other => other.Enabled = false;
+
+        scene.Frames(2);
+
+        Assert.Equal(["enter mover"], first.Events);
+        Assert.Empty(second.Events);
+        Assert.Empty(moverLog.Events);
+    }
+
+    // Decision: trigger overlaps are reported whatever moves them, so static volumes and plain
+    // transform movers work without bodies; static solids never report to each other.
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    [InlineData(false, false, false)]
+    public void Static_pairs_report_when_a_trigger_is_involved(bool firstTrigger, bool secondTrigger, bool reported)
+    {
+        var scene = new PhysicsScene();
+        var a = scene.Box("a", Vector3.Zero, Vector3.One, firstTrigger);
+        scene.Box("b", new Vector3(0.5f, 0f, 0f), Vector3.One, secondTrigger);
+        var log = PhysicsScene.Log(a);
+        scene.Frames(2);
+
+        Assert.Equal(reported ? ["enter b"] : [], log.Events);
+    }
+
+    [Fact]
+    public void Colliders_of_one_object_or_of_a_parent_and_its_child_never_touch()
+    {
+        var scene = new PhysicsScene();
+        var parent = scene.Box("parent", Vector3.Zero, Vector3.One, trigger: true);
+        parent.SceneObject.AddComponent<SphereCollider>().isTrigger = true;
+        scene.Box("child", Vector3.Zero, Vector3.One, parent: parent.Transform);
+        var log = PhysicsScene.Log(parent);
+        scene.Frames(2);
+
+        Assert.Empty(log.Events);
+        Assert.Equal(0, scene.World.Physics.ContactCount);
+    }
+
+    [Fact]
+    public void Only_running_behaviours_that_listen_receive_reports()
+    {
+        var scene = new PhysicsScene();
+        var volume = scene.Box("volume", Vector3.Zero, new Vector3(2f), trigger: true);
+        var listening = PhysicsScene.Log(volume);
+        var disabled = volume.SceneObject.AddComponent<ContactLog>();
+        disabled.Enabled = false;
+        scene.Box("mover", Vector3.Zero, Vector3.One);
+        scene.Frames();
+
+        Assert.Equal(["enter mover"], listening.Events);
+        Assert.Empty(disabled.Events);
+    }
+
+    [Fact]
+    public void Reports_arrive_inside_the_physics_step_after_the_physics_hooks_moved_things()
+    {
+        var scene = new PhysicsScene();
+        var volume = scene.Box("volume", Vector3.Zero, new Vector3(2f), trigger: true);
+        var mover = scene.Box("mover", Outside, Vector3.One);
+        var pilot = mover.SceneObject.AddComponent<StepMover>();
+        pilot.target = Vector3.Zero;
+        var log = PhysicsScene.Log(volume);
+        log.onEnter = _ => Assert.True(scene.World.Time.InPhysicsStep);
+
+        scene.Frames(); // the mover starts at the end of this frame: its first physics hook is next frame's
+        Assert.Empty(log.Events);
+        scene.Frames();
+        Assert.Equal(["enter mover"], log.Events);
+    }
+
+    [Theory]
+    [InlineData(0, 0, "", true)]
+    [InlineData(3, 5, "", true)]
+    [InlineData(3, 5, "3-5", false)]
+    [InlineData(5, 3, "3-5", false)]
+    [InlineData(3, 3, "3-3", false)]
+    [InlineData(3, 5, "3-4", true)]
+    public void The_layer_matrix_decides_which_layers_meet(int volumeLayer, int moverLayer, string ignored, bool reported)
+    {
+        var scene = new PhysicsScene();
+        if (ignored.Length > 0)
+        {
+            var parts = ignored.Split('-').Select(int.Parse).ToArray();
+            scene.World.Physics.IgnoreLayerCollision(parts[0], parts[1]);
+            Assert.True(scene.World.Physics.GetIgnoreLayerCollision(parts[1], parts[0]));
+        }
+
+        var volume = scene.Box("volume", Vector3.Zero, new Vector3(2f), trigger: true);
+        volume.SceneObject.Layer = volumeLayer;
+        var mover = scene.Box("mover", Vector3.Zero, Vector3.One);
+        mover.SceneObject.Layer = moverLayer;
+        var log = PhysicsScene.Log(volume);
+        scene.Frames();
+
+        Assert.Equal(reported ? ["enter mover"] : [], log.Events);
+    }
+
+    [Fact]
+    public void A_broken_transform_takes_part_in_nothing()
+    {
+        var scene = new PhysicsScene();
+        var volume = scene.Box("volume", Vector3.Zero, new Vector3(2f), trigger: true);
+        var mover = scene.Box("mover", Vector3.Zero, Vector3.One);
+        mover.Transform.LocalScale = new Vector3(float.NaN);
+        var log = PhysicsScene.Log(volume);
+        scene.Frames(2);
+
+        Assert.Empty(log.Events);
+    }
+
+    private static void MoveTo(Collider body, Vector3 position)
+    {
+        if (body is CharacterController controller)
+        {
+            controller.Move(position - controller.Transform.Position);
+        }
+        else
+        {
+            body.Transform.Position = position;
+        }
+    }
+
+    private sealed class StepMover : Engine.Core.Behaviour
+    {
+        public Vector3 target;
+
+        protected internal override void PhysicsUpdate() => Transform.Position = target;
+    }
+}

@@ -1,0 +1,50 @@
+using Pawfront.Game.Content;
+using Pawfront.Game.Content.Stack;
+using Pawfront.Game.Core;
+using Pawfront.Game.Data;
+using Pawfront.Game.Stack;
+using Pawfront.Game.Upgrade;
+
+namespace Pawfront.Game.Tests.Content.Stack;
+
+public sealed class StackContentTests
+{
+    [Theory]
+    [InlineData("""{"piles":[{"type":"None","position":[0,0,0],"count":3}]}""", "piles[0].type")]
+    [InlineData("""{"piles":[{"type":"Gold","position":[0,0,0],"count":0}]}""", "piles[0].count")]
+    [InlineData("""{"points":[{"saveName":"Gate","price":0}]}""", "points[0].price")]
+    [InlineData("""{"points":[{"saveName":"Gate","price":-4}]}""", "points[0].price")]
+    [InlineData("""{"points":[{"saveName":"","price":5}]}""", "points[0].saveName")]
+    [InlineData("""{"points":[{"saveName":"WorkerCount","price":5}]}""", "points[0].saveName")]
+    [InlineData("""{"points":[{"saveName":"Gate","price":5},{"saveName":"Gate","price":6}]}""", "points[1].saveName")]
+    public void A_section_that_would_corrupt_a_payment_or_a_pile_is_refused(string json, string field)
+    {
+        var error = Assert.Throws<DataLoadException>(() => DataJson.Parse<StackLevelData>(json, "levels/Test.json"));
+
+        Assert.Equal(field, error.Field);
+    }
+
+    [Fact]
+    public void The_first_level_lays_its_piles_and_its_paid_point_from_the_shipped_data()
+    {
+        using var test = new SceneTest();
+        var data = GameData.Load(GameData.DefaultDirectory);
+        var templates = new TemplateCatalog(test.World);
+        test.World.Scenes.Register("Level1", scene => LevelSceneBuilder.Build(scene, data.Levels["Level1"], templates));
+        test.World.Scenes.KeepAcrossScenes(test.AddSaveManager().SceneObject);
+        test.Add<GameManager>("GameManager").Enabled = false; // registered for the level, without loading scenes of its own
+
+        test.World.Scenes.Load("Level1");
+        test.Step(3);
+
+        var items = test.World.FindObjectsOfType<PlayerStack>();
+        Assert.Equal(9, items.Count(i => i.GetPlayerStackType() == PlayerStackType.Silver));
+        Assert.Equal(4, items.Count(i => i.GetPlayerStackType() == PlayerStackType.Gold));
+        Assert.All(items, i => Assert.Equal(0.22f, i.GetHeight(), 3));
+        var point = Assert.Single(test.World.FindObjectsOfType<PaidUnlockPoint>());
+        Assert.Equal(8, point.StackCapacity);
+        Assert.Equal("8", point.stackCounterText!.text);
+        Assert.False(point.mesh!.ActiveSelf);
+        Assert.True(point.unlockMesh!.ActiveSelf);
+    }
+}
