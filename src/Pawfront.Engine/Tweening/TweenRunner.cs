@@ -70,8 +70,15 @@ public sealed partial class TweenRunner
             for (var i = 0; i < count; i++)
             {
                 ref var s = ref slots[i].State;
-                if (!s.Alive || s.Paused)
+                if (!s.Alive)
                 {
+                    continue;
+                }
+
+                if (s.Paused)
+                {
+                    // A paused tween still lets go of a destroyed target, or it would be kept for ever.
+                    slots[i].Core!.DieIfTargetsGone();
                     continue;
                 }
 
