@@ -1,10 +1,12 @@
 using System.Numerics;
+using Pawfront.Engine.Audio;
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Physics;
 using Pawfront.Game.Actors;
 using Pawfront.Game.Core;
 using Pawfront.Game.Machinery;
 using Pawfront.Game.Persistence;
+using Pawfront.Game.UI;
 
 namespace Pawfront.Game.Stack;
 
@@ -40,6 +42,9 @@ public partial class PlayerStack : SingleInteractable<UserPlayer>, IPoolMemberWi
 
     public Collider? collectColliderForAi;
 
+    /// <summary>The item's body: it falls and rests while lying, and is kinematic while carried or thrown.</summary>
+    public Rigidbody? rig;
+
     /// <summary>Seconds and ease of the settle move inside a column.</summary>
     public float moveDuration = 0.2f;
 
@@ -67,6 +72,8 @@ public partial class PlayerStack : SingleInteractable<UserPlayer>, IPoolMemberWi
     public PlayerStackType GetPlayerStackType() => stackType;
 
     public Transform GetTransform() => _transform ??= Transform;
+
+    public Rigidbody? GetRigid() => rig;
 
     public bool IsCollected() => _isCollected;
 
@@ -107,12 +114,18 @@ public partial class PlayerStack : SingleInteractable<UserPlayer>, IPoolMemberWi
                && controller.CanTakeStack(stackGeneralType);
     }
 
-    /// <summary>The collection: volumes and body off, into the hero's column, +1 money, then the announcements.</summary>
+    /// <summary>The collection: volumes and body off, a light haptic, into the hero's column, +1 money, then the announcements.</summary>
     public override void OnInteractEnter(UserPlayer actor)
     {
         SetColliderEnabled(collectColliderForUser, false);
+        if (VibrationManager.HasInstance)
+        {
+            VibrationManager.Instance.Vibrate(HapticPreset.LightImpact);
+        }
+
         SetColliderEnabled(collectColliderForAi, false);
         SetColliderEnabled(collideCollider, false);
+        SetKinematic(true);
         SetAnimation(false);
         _isCollected = true;
         actor.StackManagerController!.AddStack(this);
@@ -129,6 +142,7 @@ public partial class PlayerStack : SingleInteractable<UserPlayer>, IPoolMemberWi
     public void SetCollectable(bool value)
     {
         SetColliderEnabled(collideCollider, value);
+        SetKinematic(!value);
         SetColliderEnabled(collectColliderForUser, false);
         if (value)
         {
@@ -160,6 +174,14 @@ public partial class PlayerStack : SingleInteractable<UserPlayer>, IPoolMemberWi
         _stackMeshController = GetComponentInChildren<StackMeshController>(true);
         _stackMeshController?.SetMeshByType(stackType);
         FindPool();
+    }
+
+    private void SetKinematic(bool value)
+    {
+        if (rig != null)
+        {
+            rig.isKinematic = value;
+        }
     }
 
     private static void SetColliderEnabled(Collider? collider, bool value)

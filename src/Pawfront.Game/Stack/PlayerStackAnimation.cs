@@ -24,17 +24,21 @@ public sealed class PlayerStackAnimation : Behaviour
     /// <summary>True while the item rises.</summary>
     public bool IsRising => _upMoveTween is { IsPlaying: true };
 
-    /// <summary>Starts the pop-up (true) or stops it and puts the visual back in place (false).</summary>
+    /// <summary>Starts the pop-up (true: gravity off while it rises, on again at the top) or stops it and puts the visual back in place (false).</summary>
     public void SetAnimation(bool value)
     {
+        var body = _playerStack?.GetRigid();
         if (value)
         {
+            SetGravity(body, false);
             var start = _transform.Position;
             var end = start + (Vector3.UnitY * moveUpValue);
             _upMoveTween?.Kill();
-            _upMoveTween = StackMotion.Run(this, moveUpTime, MotionEase.OutQuad, t => _transform.Position = Vector3.Lerp(start, end, t));
+            _upMoveTween = StackMotion.Run(this, moveUpTime, MotionEase.OutQuad, t => _transform.Position = Vector3.Lerp(start, end, t), () => SetGravity(body, true));
             return;
         }
+
+        SetGravity(body, true);
 
         if (mesh != null)
         {
@@ -44,6 +48,18 @@ public sealed class PlayerStackAnimation : Behaviour
 
         _upMoveTween?.Kill();
         _upMoveTween = null;
+    }
+
+    private static void SetGravity(Rigidbody? body, bool value)
+    {
+        if (body != null)
+        {
+            body.useGravity = value;
+            if (!value)
+            {
+                body.Velocity = Vector3.Zero;
+            }
+        }
     }
 
     protected override void Awake()
