@@ -5,7 +5,6 @@ using Pawfront.Engine.Rendering;
 using Pawfront.Game.Actors;
 using Pawfront.Game.Battlefield;
 using Pawfront.Game.Core;
-using Pawfront.Game.Tests.Stack;
 
 namespace Pawfront.Game.Tests.Battlefield;
 
@@ -95,7 +94,10 @@ public sealed class FlagTests : IDisposable
     {
         var obj = _scene.Create("Flag");
         obj.SetActive(false);
-        obj.AddComponent<ReportCollider>().isTrigger = true;
+        obj.Transform.Position = new Vector3(0f, 0f, 10f);
+        var volume = obj.AddComponent<SphereCollider>();
+        volume.isTrigger = true;
+        volume.radius = 1.5f;
         var flag = obj.AddComponent<FlagController>();
         flag.flagUpPos = 2f;
         flag.flagDownPos = 0f;
@@ -112,14 +114,23 @@ public sealed class FlagTests : IDisposable
         return flag;
     }
 
-    private (UserPlayer Player, Collider Body) Hero()
+    private UserPlayer Hero()
     {
         var obj = _scene.Create("Hero");
-        var body = obj.AddComponent<ReportCollider>();
-        return (obj.AddComponent<UserPlayer>(), body);
+        obj.AddComponent<CharacterController>();
+        return obj.AddComponent<UserPlayer>();
     }
 
-    private static void Touch(FlagUserInteractable volume, (UserPlayer Player, Collider Body) hero) => StackStand.Report(volume, "OnTriggerEnter", hero.Body);
+    // The hero walks onto or off the volume; one physics step reports it.
+    private void Touch(FlagUserInteractable volume, UserPlayer hero)
+    {
+        hero.Transform.Position = volume.Transform.Position;
+        _scene.Step(1, TimeState.FixedStep);
+    }
 
-    private static void Leave(FlagUserInteractable volume, (UserPlayer Player, Collider Body) hero) => StackStand.Report(volume, "OnTriggerExit", hero.Body);
+    private void Leave(FlagUserInteractable volume, UserPlayer hero)
+    {
+        hero.Transform.Position = Vector3.Zero;
+        _scene.Step(1, TimeState.FixedStep);
+    }
 }

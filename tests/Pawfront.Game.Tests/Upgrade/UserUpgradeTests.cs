@@ -1,3 +1,4 @@
+using Pawfront.Engine.Physics;
 using Pawfront.Engine.Rendering;
 using Pawfront.Game.Core;
 using Pawfront.Game.Data;
@@ -143,7 +144,9 @@ public sealed class UserUpgradeTests : IDisposable
         {
             var obj = Scene.Create("UserUpgrade");
             obj.SetActive(false);
-            obj.AddComponent<ReportCollider>().isTrigger = true;
+            var volume = obj.AddComponent<BoxCollider>();
+            volume.isTrigger = true;
+            volume.size = new System.Numerics.Vector3(3f, 1f, 3f);
             var point = obj.AddComponent<UserUpgrade>();
             point.hitObjectLayerMask = 1 << 3;
             point.stackCounterText = Scene.Add<TextMesh>("Counter", obj.Transform);
