@@ -12,7 +12,8 @@ public sealed partial class World
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CopyTree(template, map);
-        foreach (var pair in map)
+        // A snapshot: copying fields adds the records it copies to the map.
+        foreach (var pair in map.ToArray())
         {
             if (pair.Key is Component source && pair.Value is Component target)
             {
@@ -132,6 +133,8 @@ public sealed partial class World
                     return null;
                 case SceneObject or Component:
                     return map.TryGetValue(value, out var mapped) ? mapped : value;
+                case var record when IsRecord(record.GetType()):
+                    return CopyRecord(record, map);
                 case Array array when IsReferenceType(array.GetType().GetElementType()!):
                 {
                     var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
@@ -165,7 +168,38 @@ public sealed partial class World
 
         private static bool IsReferenceType(Type elementType) =>
             typeof(SceneObject).IsAssignableFrom(elementType) || typeof(Component).IsAssignableFrom(elementType) ||
-            elementType == typeof(object);
+            elementType == typeof(object) || IsRecord(elementType);
+
+        // Plain [Serializable] classes held by a component (picker entries, settings) are part of
+        // it, the way a scene copy works: each copy gets its own, with references remapped.
+        private static bool IsRecord(Type type) =>
+            type.IsClass && !type.IsArray && type != typeof(string) && type.IsDefined(typeof(SerializableAttribute), false) &&
+            !typeof(SceneObject).IsAssignableFrom(type) && !typeof(Component).IsAssignableFrom(type) &&
+            !typeof(Delegate).IsAssignableFrom(type) && !(type.Namespace?.StartsWith("System", StringComparison.Ordinal) ?? false);
+
+        private static object CopyRecord(object source, Dictionary<object, object> map)
+        {
+            if (map.TryGetValue(source, out var done))
+            {
+                return done;
+            }
+
+            var copy = Activator.CreateInstance(source.GetType(), true)!;
+            map[source] = copy;
+            for (var t = source.GetType(); t != null && t != typeof(object); t = t.BaseType)
+            {
+                foreach (var field in t.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
+                                                  System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly))
+                {
+                    if (!field.IsInitOnly && !field.IsDefined(typeof(NotCopiedAttribute), false))
+                    {
+                        field.SetValue(copy, Remap(field.GetValue(source), map));
+                    }
+                }
+            }
+
+            return copy;
+        }
 
         private static System.Reflection.FieldInfo[] FieldsOf(Type type)
         {

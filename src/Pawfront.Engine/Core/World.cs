@@ -1,4 +1,5 @@
 using Pawfront.Engine.Input;
+using Pawfront.Engine.Navigation;
 using Pawfront.Engine.Physics;
 using Pawfront.Engine.Routines;
 using Pawfront.Engine.Scenes;
@@ -26,6 +27,7 @@ public sealed partial class World
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(this);
         Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld(this);
         Tweens = new TweenRunner(this);
         Current = this;
     }
@@ -42,6 +44,8 @@ public sealed partial class World
     public RoutineRunner Routines { get; }
 
     public PhysicsWorld Physics { get; }
+
+    public NavigationWorld Navigation { get; }
 
     public TweenRunner Tweens { get; }
 
@@ -74,6 +78,7 @@ public sealed partial class World
         {
             Time.InPhysicsStep = true;
             Lifecycle.RunPhysicsHooks();
+            Navigation.Step(TimeState.FixedStep);
             Physics.Simulate(TimeState.FixedStep);
             Time.InPhysicsStep = false;
             _physicsAccumulator -= TimeState.FixedStep;

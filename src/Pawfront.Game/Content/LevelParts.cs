@@ -9,5 +9,7 @@ public static class LevelParts
     public static readonly IReadOnlyList<ILevelPartBuilder> All =
     [
         new Stack.StackLevelPart(),
+        new Actors.ActorsLevelPart(),
+        new UI.TutorialLevelPart(),
     ];
 }

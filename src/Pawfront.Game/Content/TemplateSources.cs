@@ -9,5 +9,6 @@ public static class TemplateSources
     public static readonly IReadOnlyList<TemplateSource> All =
     [
         .. Stack.StackTemplates.Sources,
+        .. Actors.ActorTemplates.Sources,
     ];
 }

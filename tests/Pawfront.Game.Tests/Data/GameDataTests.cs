@@ -120,16 +120,16 @@ public class GameDataTests
         var crates = new CratesPart();
         Edit(directory, "levels/Level1.json", root => root["parts"] = JsonSerializer.Deserialize<JsonElement>("{\"crates\": {\"count\": 3}}"));
 
-        var data = GameData.Load(directory, [crates]);
+        var data = GameData.Load(directory, [.. LevelParts.All, crates]);
         Assert.Equal(3, data.Levels["Level1"].Part<CrateData>("crates")!.count);
         Assert.Null(data.Levels["Level2"].Part<CrateData>("crates"));
 
         Edit(directory, "levels/Level1.json", root => root["parts"] = JsonSerializer.Deserialize<JsonElement>("{\"crates\": {\"count\": 0}}"));
-        var bad = Assert.Throws<DataLoadException>(() => GameData.Load(directory, [crates]));
+        var bad = Assert.Throws<DataLoadException>(() => GameData.Load(directory, [.. LevelParts.All, crates]));
         Assert.Equal("parts.crates.count", bad.Field);
 
         Edit(directory, "levels/Level1.json", root => root["parts"] = JsonSerializer.Deserialize<JsonElement>("{\"crates\": {\"cont\": 2}}"));
-        var typo = Assert.Throws<DataLoadException>(() => GameData.Load(directory, [crates]));
+        var typo = Assert.Throws<DataLoadException>(() => GameData.Load(directory, [.. LevelParts.All, crates]));
         Assert.StartsWith("parts.crates", typo.Field);
         Assert.Equal("levels/Level1.json", typo.File);
     }
@@ -150,7 +150,7 @@ public class GameDataTests
         var directory = CopyOfShippedData(test);
         var crates = new CratesPart();
         Edit(directory, "levels/Level1.json", root => root["parts"] = JsonSerializer.Deserialize<JsonElement>("{\"crates\": {\"count\": 4}}"));
-        var data = GameData.Load(directory, [crates]);
+        var data = GameData.Load(directory, [.. LevelParts.All, crates]);
         var templates = new TemplateCatalog(test.World);
         test.World.Scenes.Register("Level1", scene => LevelSceneBuilder.Build(scene, data.Levels["Level1"], templates, [crates]));
         test.World.Scenes.Register("Level2", scene => LevelSceneBuilder.Build(scene, data.Levels["Level2"], templates, [crates]));

@@ -1,0 +1,6 @@
+namespace Pawfront.Game.Actors;
+
+/// <summary>Configuration of a <see cref="WorkerBase"/>; it has no values.</summary>
+public sealed class WorkerBaseData
+{
+}

@@ -1,0 +1,26 @@
+using Pawfront.Engine.Core;
+using Pawfront.Game.Actors;
+
+namespace Pawfront.Game.Content.Actors;
+
+/// <summary>The fight volumes around a model: melee and ranged reach and, for soldiers, the larger fight area.</summary>
+internal static class FightVolumes
+{
+    public static PTPManager Build(SceneObject model, float melee, float ranged, float area)
+    {
+        var manager = model.AddComponent<PTPManager>();
+        Volume(model.Transform, "MeleeVolume", PTPTypes.Melee, melee);
+        Volume(model.Transform, "RangedVolume", PTPTypes.Ranged, ranged);
+        Volume(model.Transform, "FightArea", PTPTypes.FightArea, area);
+        return manager;
+    }
+
+    private static void Volume(Transform model, string name, PTPTypes type, float radius)
+    {
+        var node = Parts.Node(model, name, new System.Numerics.Vector3(0f, 0.6f, 0f));
+        Parts.Sphere(node, radius, ActorLayers.FightVolume);
+        var volume = node.AddComponent<PTPInteract>();
+        volume.ptpTypes = type;
+        volume.hitObjectLayerMask = ActorLayers.BodyMask;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Pawfront.Game.Actors;
+using Pawfront.Game.Content.Actors;
+using Pawfront.Game.Core;
+using Pawfront.Game.Upgrade;
+
+namespace Pawfront.Game.Tests.Actors;
+
+public class HeroTests
+{
+    [Fact]
+    public void The_hero_of_the_first_level_walks_by_joystick_at_full_speed_and_announces_starting_and_stopping()
+    {
+        using var test = new SceneTest();
+        var scene = new HeroScene(test);
+        var moves = new List<bool>();
+        UserMovement.OnPlayerMoveStateChange += moves.Add;
+        var start = scene.Hero.Transform.Position;
+        Assert.Equal(scene.Layout.Part<Game.Content.Actors.ActorsLevelData>("actors")!.hero, start);
+        Assert.True(scene.Movement.CanMove);
+
+        // A light push gives full speed: the direction is normalised.
+        test.World.Input.GamepadStick = new Vector2(0f, 0.4f);
+        test.Step(64);
+        var walked = scene.Hero.Transform.Position - start;
+
+        Assert.InRange(walked.Z, scene.Movement.speed * 0.9f, scene.Movement.speed * 1.02f);
+        Assert.InRange(MathF.Abs(walked.X), 0f, 0.01f);
+        Assert.True(scene.Movement.IsMoving());
+        var facing = scene.Hero.dieMesh!.Forward;
+        Assert.True(facing.Z > 0.99f);
+
+        test.World.Input.GamepadStick = Vector2.Zero;
+        test.Step(3);
+        Assert.Equal([true, false], moves);
+        Assert.False(scene.Movement.IsMoving());
+        var stopped = scene.Hero.Transform.Position;
+        test.Step(10);
+        Assert.Equal(stopped, scene.Hero.Transform.Position);
+    }
+
+    [Fact]
+    public void Outside_the_game_state_the_hero_does_not_walk()
+    {
+        using var test = new SceneTest();
+        var scene = new HeroScene(test);
+        GameManager.Instance.SetState(GameStates.MENU);
+        var start = scene.Hero.Transform.Position;
+
+        test.World.Input.GamepadStick = new Vector2(1f, 0f);
+        test.Step(20);
+
+        Assert.Equal(start, scene.Hero.Transform.Position);
+        Assert.False(scene.Movement.IsMoving());
+    }
+
+    [Theory]
+    [InlineData(AnimalType.Cat, 1, "Scarf", PlayerWeaponTypes.Hand)]
+    [InlineData(AnimalType.Cat, 4, "Cape", PlayerWeaponTypes.Claw)]
+    [InlineData(AnimalType.Dog, 5, "Crown", PlayerWeaponTypes.Rifle)]
+    [InlineData(AnimalType.Dog, 2, "Scarf", PlayerWeaponTypes.Hand)]
+    public void The_hero_shows_the_look_and_weapon_of_its_animal_and_level(AnimalType animal, int level, string topGear, PlayerWeaponTypes weapon)
+    {
+        using var test = new SceneTest();
+        var scene = new HeroScene(test, animal);
+        var picker = scene.Hero.UserAnimalController!;
+
+        picker.ShowAnimal(animal, level);
+        test.Step();
+
+        var model = Assert.Single(picker.MeshTypeScripts);
+        Assert.Equal(animal, model.animalType);
+        var other = animal == AnimalType.Cat ? "Dog" : "Cat";
+        Assert.Null(scene.Hero.dieMesh!.Find(other));
+        var gear = model.CurrentMeshTypeScript!.levelObjects;
+        Assert.Equal(topGear, gear[^1].Name);
+        Assert.All(gear, g => Assert.True(g.ActiveSelf));
+        Assert.Same(model.PlayerWeaponManager, scene.Hero.PlayerWeaponManager);
+        Assert.Equal(weapon, scene.Hero.PlayerWeaponManager!.CurrentMeshTypeScript!.GetWeaponType());
+        Assert.True(scene.Hero.PlayerWeaponManager.CurrentMeshTypeScript.IsUserAmmo());
+        // The hero fights with its ranged volume; its fight area is off.
+        Assert.Equal(PTPTypes.Ranged, scene.Hero.FightPTPHandler!.GetPTP()!.GetPTPType());
+        Assert.False(scene.Hero.PTPManager!.GetPTP(PTPTypes.FightArea)!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_hero_at_zero_health_comes_back_at_the_revive_point_with_full_health()
+    {
+        using var test = new SceneTest();
+        var scene = new HeroScene(test);
+        test.World.Input.GamepadStick = new Vector2(1f, 0f);
+        test.Step(30);
+        test.World.Input.GamepadStick = Vector2.Zero;
+        var revivePoint = scene.Level.reAlivePoint!.Position;
+        Assert.True(Vector3.Distance(revivePoint, scene.Hero.Transform.Position) > 1f);
+
+        scene.Health.TakeDamage(scene.Health.startHealth + 25f);
+        Assert.True(scene.Hero.DeadManager!.IsDead);
+        Assert.False(scene.Movement.CanMove);
+        var fightVolume = scene.Hero.FightPTPHandler!.GetPTP()!;
+        Assert.False(fightVolume.IsAvailableForFight);
+
+        test.StepUntil(() => !scene.Hero.DeadManager.IsDead, 200);
+
+        Assert.True(Vector3.Distance(revivePoint, scene.Hero.Transform.Position) < 0.01f);
+        Assert.Equal(scene.Health.startHealth, scene.Health.CurrentHealth);
+        Assert.False(scene.Health.IsZeroHealth);
+        Assert.True(scene.Movement.CanMove);
+        Assert.True(fightVolume.IsAvailableForFight && fightVolume.Enabled && fightVolume.SceneObject.ActiveSelf);
+        test.Step(40);
+        Assert.Equal(System.Numerics.Vector3.One, scene.Health.healthBar!.LocalScale);
+        Assert.Equal(1f, scene.Health.healthImage!.FillAmount);
+    }
+
+    [Fact]
+    public void The_hero_standing_still_fights_the_oldest_enemy_in_reach_walking_breaks_off_and_stopping_resumes()
+    {
+        using var test = new SceneTest();
+        var scene = new HeroScene(test);
+        var field = new SoldierField(test);
+        var hero = scene.Hero;
+        var at = hero.Transform.Position;
+        var enemy = field.Spawn(PlayerTypes.Enemy, SoldierType.Melee, at + new Vector3(1.5f, 0f, 1f), AnimalType.Dog);
+        test.Step(3);
+
+        var volume = hero.FightPTPHandler!.GetPTP()!;
+        Assert.Same(enemy, volume.GetCurrentTarget());
+        Assert.True(scene.Movement.IsFighting);
+        var facing = hero.dieMesh!.Forward;
+        Assert.True(Vector3.Dot(facing, Vector3.Normalize(new Vector3(1.5f, 0f, 1f))) > 0.99f);
+        Assert.Same(hero, enemy.FightPTPHandler!.GetPTP()!.GetCurrentTarget());
+
+        test.StepUntil(() => enemy.HealthManager!.CurrentHealth < 100f, 64 * 3);
+        Assert.Equal(100f - HeroTemplate.Weapons.hand, enemy.HealthManager!.CurrentHealth);
+
+        test.World.Input.GamepadStick = new Vector2(-1f, 0f);
+        test.Step(2);
+        Assert.Null(volume.GetCurrentTarget());
+        Assert.False(scene.Movement.IsFighting);
+
+        test.World.Input.GamepadStick = Vector2.Zero;
+        test.Step(2);
+        Assert.Same(enemy, volume.GetCurrentTarget());
+        Assert.True(scene.Movement.IsFighting);
+    }
+}
