@@ -96,6 +96,20 @@ public class DataMutationTests(ITestOutputHelper output)
         Assert.True(failures.Count == 0, $"{failures.Count} faults in {file}:\n" + string.Join("\n", failures.Take(60)));
     }
 
+    [Fact]
+    public void Money_lying_where_the_hero_starts_is_played_like_any_other()
+    {
+        // Found by the mutations: the hero touched it before its model (and its stack columns) existed.
+        using var content = new ContentCopy(GameData.DefaultDirectory);
+        var file = LevelLayout.PathOf("Level1");
+        var level = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(content.Directory, file)), null, new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
+        level["parts"]!["stacks"]!["piles"]![0]!["position"] = level["parts"]!["actors"]!["hero"]!.DeepClone();
+        content.Write(file, level.ToJsonString());
+        var mutation = new DataMutation(file, "parts.stacks.piles[0].position", "at the hero's start", level.ToJsonString());
+
+        Assert.Null(BootAndPlay(content.Directory, mutation, GameData.Load(content.Directory).Scenes.allScenes));
+    }
+
     /// <summary>Why a refusal does not say clearly what is wrong, or none when it does.</summary>
     internal static string? Unclear(DataLoadException e, DataMutation mutation)
     {
