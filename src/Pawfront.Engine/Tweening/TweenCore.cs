@@ -75,6 +75,36 @@ internal sealed partial class TweenCore
     internal bool TargetAlive(ref TweenState s) =>
         (s.Guard == null || !s.Guard.IsDestroyed) && (!s.HasObjectGuard || !Cold.GuardObject!.IsDestroyed);
 
+    /// <summary>Dies quietly when its target, or the target of any tween inside it, has been destroyed.</summary>
+    internal void DieIfTargetsGone()
+    {
+        if (!TargetsAlive())
+        {
+            Die();
+        }
+    }
+
+    private bool TargetsAlive()
+    {
+        if (!TargetAlive(ref State))
+        {
+            return false;
+        }
+
+        if (Cold.Children != null)
+        {
+            foreach (var child in Cold.Children)
+            {
+                if (!child.TargetsAlive())
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Ends the tween (and everything in it) without callbacks; handles go stale at once.</summary>
     internal void Die()
     {

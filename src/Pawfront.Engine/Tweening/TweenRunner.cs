@@ -22,6 +22,7 @@ public sealed partial class TweenRunner
     private int _slotCount;
     private int _running;
     private bool _slotsDirty;
+    private bool _walking;
 
     internal TweenRunner(World world) => _world = world;
 
@@ -44,7 +45,8 @@ public sealed partial class TweenRunner
             _free.Push(new TweenCore(this));
         }
 
-        if (_slots.Length < count)
+        // The slot array may not move under a walk (a callback calling this); it grows next frame then.
+        if (_slots.Length < count && !_walking)
         {
             Array.Resize(ref _slots, count);
         }
@@ -65,13 +67,21 @@ public sealed partial class TweenRunner
         // Slots never move during the walk; tweens made by callbacks wait in the pending list.
         var slots = _slots;
         var count = _slotCount;
+        _walking = true;
         try
         {
             for (var i = 0; i < count; i++)
             {
                 ref var s = ref slots[i].State;
-                if (!s.Alive || s.Paused)
+                if (!s.Alive)
                 {
+                    continue;
+                }
+
+                if (s.Paused)
+                {
+                    // A paused tween still lets go of a destroyed target, or it would be kept for ever.
+                    slots[i].Core!.DieIfTargetsGone();
                     continue;
                 }
 
@@ -84,6 +94,7 @@ public sealed partial class TweenRunner
         }
         finally
         {
+            _walking = false;
             Compact();
         }
     }

@@ -7,6 +7,7 @@ using Pawfront.Game.Core;
 using Pawfront.Game.Machinery;
 using Pawfront.Game.Persistence;
 using Pawfront.Game.UI;
+using Pawfront.Engine.Tweening;
 
 namespace Pawfront.Game.Stack;
 
@@ -48,7 +49,7 @@ public partial class PlayerStack : SingleInteractable<UserPlayer>, IPoolMemberWi
     /// <summary>Seconds and ease of the settle move inside a column.</summary>
     public float moveDuration = 0.2f;
 
-    public MotionEase moveEase = MotionEase.Linear;
+    public Ease moveEase = Ease.Linear;
 
     /// <summary>One record per kind of throw.</summary>
     public PlayerStackSettings[] playerStackSettings = [];
@@ -57,9 +58,12 @@ public partial class PlayerStack : SingleInteractable<UserPlayer>, IPoolMemberWi
     private PlayerStackAnimation? _playerStackAnimation;
     private PlayerStackSettings? _currentSetting;
     private Transform _transform = null!;
-    private StackMotion? _moveTweener;
-    private StackMotion? _jumpTweener;
-    private StackMotion? _jumpSequence;
+    private Tween _moveTweener;
+    private Tween _jumpTweener;
+    private Tween _jumpSequence;
+    private List<Action> _jumpActions = new();
+    private List<Action> _landingActions = new();
+    private Action? _onJumpDone;
     private bool _isCollected;
     private float _height;
     private bool _isPoolCopy;
@@ -81,7 +85,7 @@ public partial class PlayerStack : SingleInteractable<UserPlayer>, IPoolMemberWi
     public float GetHeight() => _height;
 
     /// <summary>True while a throw is under way.</summary>
-    public bool IsFlying => _jumpSequence is { IsPlaying: true };
+    public bool IsFlying => _jumpSequence.IsActive;
 
     public PlayerStackType TypeForPool() => stackType;
 

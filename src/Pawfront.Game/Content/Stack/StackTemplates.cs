@@ -5,6 +5,7 @@ using Pawfront.Engine.Rendering;
 using Pawfront.Game.Core;
 using Pawfront.Game.Stack;
 using Pawfront.Game.Upgrade;
+using Pawfront.Engine.Tweening;
 
 namespace Pawfront.Game.Content.Stack;
 
@@ -91,7 +92,7 @@ public static class StackTemplates
         stack.playerStackSettings =
         [
             new PlayerStackSettings { settingsEnum = PlayerStackSettingsEnum.StackToPlayer, jumpPower = 0.8f, jumpDuration = 0.25f, isRotate = true, rotateDuration = 0.25f },
-            new PlayerStackSettings { settingsEnum = PlayerStackSettingsEnum.PlayerToTaker, jumpPower = 1.5f, jumpDuration = 0.35f, jumpEase = MotionEase.OutQuad },
+            new PlayerStackSettings { settingsEnum = PlayerStackSettingsEnum.PlayerToTaker, jumpPower = 1.5f, jumpDuration = 0.35f, jumpEase = Ease.OutQuad },
         ];
         root.AddComponent<PlayerStackAnimation>().mesh = visual.Transform;
         return root;

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Pawfront.Engine.Physics;
 using Pawfront.Game.Content;
 using Pawfront.Game.Content.Stack;
 using Pawfront.Game.Core;
@@ -50,5 +52,33 @@ public sealed class StackContentTests
         Assert.Equal("8", point.stackCounterText!.text);
         Assert.False(point.mesh!.ActiveSelf);
         Assert.True(point.unlockMesh!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_dropped_item_pops_up_without_gravity_then_falls_onto_the_floor_and_rests()
+    {
+        using var test = new SceneTest();
+        StackLayers.Configure(test.World.Physics);
+        var floor = test.Create("Ground");
+        floor.Tag = "Floor";
+        var box = floor.AddComponent<BoxCollider>();
+        box.center = new Vector3(0f, -0.5f, 0f);
+        box.size = new Vector3(20f, 1f, 20f);
+        var template = new TemplateCatalog(test.World).Get(StackTemplates.GoldStack);
+        var item = test.World.Instantiate(template).GetComponent<PlayerStack>()!;
+        var pop = item.GetComponent<PlayerStackAnimation>()!;
+        test.Step(30);
+
+        item.SetAnimation(true);
+        var gravityWhileRising = item.GetRigid()!.useGravity;
+        test.StepUntil(() => !pop.IsRising);
+        var top = item.Transform.Position.Y;
+        test.Step(90);
+
+        Assert.False(gravityWhileRising);
+        Assert.Equal(pop.moveUpValue, top, 2);
+        Assert.True(item.GetRigid()!.useGravity);
+        Assert.InRange(item.Transform.Position.Y, -0.02f, 0.02f);
+        Assert.Equal(Vector3.Zero, pop.mesh!.LocalPosition);
     }
 }
