@@ -28,9 +28,20 @@ public sealed partial class AutoPilot
             return;
         }
 
-        var menu = UIManager.Instance.GetCanvasManagerByType(UIState.Menu);
-        _eyes.PressableButtons(menu?.Transform, _buttons);
-        var side = Pick(SideLabels);
+        // The side choice shows a cat and a dog; without that screen, the buttons labelled so.
+        var choice = World.FindObjectOfType<SelectSide>();
+        Button? side = null;
+        if (choice != null)
+        {
+            side = _eyes.CanPress(choice.catButton, out _) ? choice.catButton : _eyes.CanPress(choice.dogButton, out _) ? choice.dogButton : null;
+        }
+        else
+        {
+            var menu = UIManager.Instance.GetCanvasManagerByType(UIState.Menu);
+            _eyes.PressableButtons(menu?.Transform, _buttons);
+            side = Pick(SideLabels);
+        }
+
         if (side != null)
         {
             Press(side);
