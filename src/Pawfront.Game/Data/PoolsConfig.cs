@@ -24,7 +24,8 @@ public sealed class PoolsConfig : IDataChecked
             var item = check.Item(nameof(simplePoolMembers), i);
             item.Present(simplePoolMembers[i], "(entry)");
             item.NotEmpty(simplePoolMembers[i].template, nameof(SimplePoolEntry.template));
-            item.That(simplePoolMembers[i].spawnCountOnStart is >= 0 and <= MaxSpawnCount, nameof(SimplePoolEntry.spawnCountOnStart), $"must lie between 0 and {MaxSpawnCount}, was {simplePoolMembers[i].spawnCountOnStart}");
+            item.That(simplePoolMembers[i].spawnCountOnStart >= 0, nameof(SimplePoolEntry.spawnCountOnStart), "must be 0 or more");
+            item.That(simplePoolMembers[i].spawnCountOnStart <= MaxSpawnCount, nameof(SimplePoolEntry.spawnCountOnStart), $"must be {MaxSpawnCount} or less, was {simplePoolMembers[i].spawnCountOnStart}");
         }
 
         var names = new HashSet<string>(StringComparer.Ordinal);
@@ -35,7 +36,8 @@ public sealed class PoolsConfig : IDataChecked
             item.Present(entry, "(entry)");
             item.NotEmpty(entry.name, nameof(TypedPoolEntry.name));
             item.That(names.Add(entry.name), nameof(TypedPoolEntry.name), $"'{entry.name}' is used twice");
-            item.That(entry.spawnCount is >= 0 and <= MaxSpawnCount, nameof(TypedPoolEntry.spawnCount), $"must lie between 0 and {MaxSpawnCount}, was {entry.spawnCount}");
+            item.That(entry.spawnCount >= 0, nameof(TypedPoolEntry.spawnCount), "must be 0 or more");
+            item.That(entry.spawnCount <= MaxSpawnCount, nameof(TypedPoolEntry.spawnCount), $"must be {MaxSpawnCount} or less, was {entry.spawnCount}");
             item.NotEmpty(entry.templates, nameof(TypedPoolEntry.templates));
             for (var t = 0; t < entry.templates.Length; t++)
             {
