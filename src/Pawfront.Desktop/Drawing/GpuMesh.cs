@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pawfront.Engine.Diagnostics;
 using Raylib_cs;
 using Mesh = Pawfront.Engine.Rendering.Mesh;
@@ -6,28 +5,32 @@ using Mesh = Pawfront.Engine.Rendering.Mesh;
 namespace Pawfront.Desktop.Drawing;
 
 /// <summary>
-/// A mesh uploaded once: a vertex array with positions, normals and 16-bit indices. The instance
-/// attributes are pointed at the shared instance buffer before each draw.
+/// What stays on the GPU for a mesh: a vertex array whose index buffer holds a run of copies of
+/// the mesh's triangles (16-bit), so one indexed draw puts up to <see cref="Copies"/> consecutive
+/// copies from the frame's vertex buffer on screen.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
-    private readonly uint _positions;
-    private readonly uint _normals;
+    /// <summary>Most copies in one run.</summary>
+    public const int MaxCopies = 512;
+
     private readonly uint _indices;
 
-    private GpuMesh(uint vao, uint positions, uint normals, uint indices, int indexCount, int version)
+    private GpuMesh(uint vao, uint indices, int indicesPerCopy, int copies, int version)
     {
         Vao = vao;
-        _positions = positions;
-        _normals = normals;
         _indices = indices;
-        IndexCount = indexCount;
+        IndicesPerCopy = indicesPerCopy;
+        Copies = copies;
         Version = version;
     }
 
     public uint Vao { get; }
 
-    public int IndexCount { get; }
+    public int IndicesPerCopy { get; }
+
+    /// <summary>Copies in one run: as many as 16-bit indices reach, at most <see cref="MaxCopies"/>.</summary>
+    public int Copies { get; }
 
     /// <summary>The mesh version that was uploaded.</summary>
     public int Version { get; }
@@ -35,7 +38,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>Frame the mesh was last drawn in; long-unused meshes are let go.</summary>
     public long LastUsedFrame { get; set; }
 
-    /// <summary>Uploads <paramref name="mesh"/>; none when it is empty or too big for 16-bit indices.</summary>
+    /// <summary>Uploads <paramref name="mesh"/>'s run of indices; none when it is empty or too big for 16-bit indices.</summary>
     public static GpuMesh? Upload(Mesh mesh)
     {
         if (mesh.TriangleCount == 0)
@@ -43,69 +46,45 @@ internal sealed unsafe class GpuMesh : IDisposable
             return null;
         }
 
-        if (mesh.VertexCount > ushort.MaxValue + 1)
+        var vertexCount = mesh.VertexCount;
+        if (vertexCount > ushort.MaxValue + 1)
         {
-            Log.Warning($"Mesh '{mesh.Name}' has {mesh.VertexCount} vertices, more than one draw takes ({ushort.MaxValue + 1}); it is not drawn.");
+            Log.Warning($"Mesh '{mesh.Name}' has {vertexCount} vertices, more than one draw takes ({ushort.MaxValue + 1}); it is not drawn.");
             return null;
         }
 
+        var copies = Math.Clamp((ushort.MaxValue + 1) / vertexCount, 1, MaxCopies);
         var source = mesh.Indices;
-        var indices = new ushort[source.Length];
-        for (var i = 0; i < source.Length; i++)
+        var indices = new ushort[source.Length * copies];
+        for (var c = 0; c < copies; c++)
         {
-            indices[i] = (ushort)source[i];
+            for (var i = 0; i < source.Length; i++)
+            {
+                indices[c * source.Length + i] = (ushort)(source[i] + c * vertexCount);
+            }
         }
 
         var vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
-        uint positions, normals, elements;
-        fixed (Vector3* p = mesh.Vertices)
-        {
-            positions = Rlgl.LoadVertexBuffer(p, mesh.VertexCount * sizeof(Vector3), false);
-        }
-
-        Rlgl.SetVertexAttribute(LitShader.PositionAttribute, 3, Gl.Float, false, 0, 0);
-        Rlgl.EnableVertexAttribute(LitShader.PositionAttribute);
-        fixed (Vector3* n = mesh.Normals)
-        {
-            normals = Rlgl.LoadVertexBuffer(n, mesh.VertexCount * sizeof(Vector3), false);
-        }
-
-        Rlgl.SetVertexAttribute(LitShader.NormalAttribute, 3, Gl.Float, false, 0, 0);
-        Rlgl.EnableVertexAttribute(LitShader.NormalAttribute);
+        uint elements;
         fixed (ushort* e = indices)
         {
             elements = Rlgl.LoadVertexBufferElement(e, indices.Length * sizeof(ushort), false);
         }
 
-        for (var a = 0; a < LitShader.InstanceAttributeCount; a++)
+        foreach (var attribute in LitShader.Attributes)
         {
-            var index = (uint)(LitShader.FirstInstanceAttribute + a);
-            Rlgl.EnableVertexAttribute(index);
-            Rlgl.SetVertexAttributeDivisor(index, 1);
+            Rlgl.EnableVertexAttribute(attribute);
         }
 
         Rlgl.DisableVertexArray();
-        Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexBufferElement();
-        return new GpuMesh(vao, positions, normals, elements, indices.Length, mesh.Version);
-    }
-
-    /// <summary>Points the instance attributes at <paramref name="firstInstance"/> of the bound instance buffer.</summary>
-    public static void PointInstances(int firstInstance)
-    {
-        var offset = firstInstance * InstanceData.Size;
-        for (var row = 0; row < 6; row++)
-        {
-            Rlgl.SetVertexAttribute((uint)(LitShader.FirstInstanceAttribute + row), 4, Gl.Float, false, InstanceData.Size, offset + row * 16);
-        }
+        return new GpuMesh(vao, elements, source.Length, copies, mesh.Version);
     }
 
     public void Dispose()
     {
         Rlgl.UnloadVertexArray(Vao);
-        Rlgl.UnloadVertexBuffer(_positions);
-        Rlgl.UnloadVertexBuffer(_normals);
         Rlgl.UnloadVertexBuffer(_indices);
     }
 }

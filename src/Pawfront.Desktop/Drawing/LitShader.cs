@@ -3,9 +3,10 @@ using Raylib_cs;
 namespace Pawfront.Desktop.Drawing;
 
 /// <summary>
-/// Our one mesh shader: instanced model matrices, a directional light plus ambient, an inner glow
-/// that rises toward the silhouette, and two unlit modes (outline shells pushed out along the
-/// normals, and flat blob shadows).
+/// Our one mesh shader: a directional light plus ambient, an inner glow that rises toward the
+/// silhouette, and two unlit modes (outline shells and flat blob shadows). Vertices arrive in
+/// world space with their colour and glow, so the vertex shader only projects: on software GL
+/// the vertex stage is the cost of a crowded frame.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -13,45 +14,32 @@ internal sealed class LitShader : IDisposable
     public const int ModeOutline = 1;
     public const int ModeFlat = 2;
 
-    // Vertex attributes: rlgl's names at 0 and 2, ours from 8 on (rows of the model matrix, colour, extra).
-    public const int PositionAttribute = 0;
-    public const int NormalAttribute = 2;
-    public const int FirstInstanceAttribute = 8;
-    public const int InstanceAttributeCount = 6;
+    // Vertex attributes at rlgl's locations for position, normal and colour; the glow at ours.
+    public const uint PositionAttribute = 0;
+    public const uint NormalAttribute = 2;
+    public const uint ColorAttribute = 3;
+    public const uint GlowAttribute = 8;
+
+    public static readonly uint[] Attributes = [PositionAttribute, NormalAttribute, ColorAttribute, GlowAttribute];
 
     private const string VertexSource = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 2) in vec3 vertexNormal;
-        layout(location = 8) in vec4 instanceRow0;
-        layout(location = 9) in vec4 instanceRow1;
-        layout(location = 10) in vec4 instanceRow2;
-        layout(location = 11) in vec4 instanceRow3;
-        layout(location = 12) in vec4 instanceColor;
-        layout(location = 13) in vec4 instanceExtra;
+        layout(location = 3) in vec4 vertexColor;
+        layout(location = 8) in vec4 vertexGlow;
         uniform mat4 viewProjection;
-        uniform int mode;
         out vec3 fragNormal;
         out vec3 fragWorld;
         out vec4 fragColor;
         out vec4 fragExtra;
         void main()
         {
-            mat4 model = mat4(instanceRow0, instanceRow1, instanceRow2, instanceRow3);
-            mat3 linear = mat3(model);
-            // Inverse-transpose of rotation times scale, without an inverse: divide by the squared scales.
-            vec3 scale2 = vec3(dot(linear[0], linear[0]), dot(linear[1], linear[1]), dot(linear[2], linear[2]));
-            vec3 normal = normalize(linear * (vertexNormal / max(scale2, vec3(1e-8))));
-            vec4 world = model * vec4(vertexPosition, 1.0);
-            if (mode == 1)
-            {
-                world.xyz += normal * instanceExtra.w;
-            }
-            fragNormal = normal;
-            fragWorld = world.xyz;
-            fragColor = instanceColor;
-            fragExtra = instanceExtra;
-            gl_Position = viewProjection * world;
+            fragNormal = vertexNormal;
+            fragWorld = vertexPosition;
+            fragColor = vertexColor;
+            fragExtra = vertexGlow;
+            gl_Position = viewProjection * vec4(vertexPosition, 1.0);
         }
         """;
 

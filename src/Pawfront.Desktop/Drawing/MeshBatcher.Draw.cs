@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Pawfront.Desktop.Drawing;
@@ -11,12 +12,25 @@ internal sealed unsafe partial class MeshBatcher
     /// <summary>Draws what was gathered; leaves depth testing on for the rest of the 3D pass.</summary>
     public void Draw(in ViewCamera camera, in LightSetup light)
     {
+        var started = Stopwatch.GetTimestamp();
+        try
+        {
+            DrawAll(camera, light);
+        }
+        finally
+        {
+            IssueSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        }
+    }
+
+    private void DrawAll(in ViewCamera camera, in LightSetup light)
+    {
         DrawCalls = 0;
         InstancesDrawn = 0;
         Layout();
-        _instances.Upload();
+        _vertices.Upload();
         _meshes.EndFrame();
-        if (_instances.Count == 0)
+        if (_vertices.Count == 0)
         {
             return;
         }
@@ -28,6 +42,7 @@ internal sealed unsafe partial class MeshBatcher
         Gl.SetVec3(_shader.LightColor, light.Color);
         Gl.SetVec3(_shader.AmbientColor, light.Ambient);
         Gl.SetVec3(_shader.CameraPosition, camera.Position);
+
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -55,6 +70,7 @@ internal sealed unsafe partial class MeshBatcher
         Rlgl.SetBlendFactors(GlOne, GlOne, GlMin);
         Rlgl.SetBlendMode(BlendMode.Custom);
         Rlgl.EnableShader(_shader.Shader.Id);
+
         Gl.SetInt(_shader.Mode, LitShader.ModeFlat);
         DrawRange(_disc, _shadowFirst, _shadowCount);
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -68,28 +84,31 @@ internal sealed unsafe partial class MeshBatcher
 
     private void Layout()
     {
-        _instances.Clear();
+        _vertices.Clear();
         foreach (var batch in _active)
         {
-            batch.LitFirst = Copy(batch.Lit, batch.LitCount);
-            batch.OutlineFirst = Copy(batch.Outlines, batch.OutlineCount);
+            batch.LitFirst = Expand(batch.Mesh, batch.Lit, batch.LitCount, outline: false);
+            batch.OutlineFirst = Expand(batch.Mesh, batch.Outlines, batch.OutlineCount, outline: true);
         }
 
-        _shadowFirst = Copy(_shadows, _shadowCount);
+        _shadowFirst = Expand(_disc, _shadows, _shadowCount, outline: false);
     }
 
-    private int Copy(InstanceData[] items, int count)
+    /// <summary>Puts the copies into world space in the frame's vertex buffer; returns the first vertex.</summary>
+    private int Expand(Engine.Rendering.Mesh mesh, InstanceData[] copies, int count, bool outline)
     {
-        var first = _instances.Count;
+        var first = _vertices.Count;
+        var positions = mesh.Vertices;
+        var normals = mesh.Normals;
         for (var i = 0; i < count; i++)
         {
-            _instances.Add() = items[i];
+            _vertices.AddCopy(positions, normals, copies[i], outline ? copies[i].Extra.W : 0f);
         }
 
         return first;
     }
 
-    private void DrawRange(Engine.Rendering.Mesh mesh, int first, int count)
+    private void DrawRange(Engine.Rendering.Mesh mesh, int firstVertex, int count)
     {
         if (count == 0)
         {
@@ -103,20 +122,12 @@ internal sealed unsafe partial class MeshBatcher
         }
 
         Rlgl.EnableVertexArray(gpu.Vao);
-        Rlgl.EnableVertexBuffer(_instances.Id);
-        if (PerPrimitive)
+        var perDraw = PerPrimitive ? 1 : gpu.Copies;
+        for (var done = 0; done < count; done += perDraw)
         {
-            for (var k = 0; k < count; k++)
-            {
-                GpuMesh.PointInstances(first + k);
-                Rlgl.DrawVertexArrayElementsInstanced(0, gpu.IndexCount, null, 1);
-                DrawCalls++;
-            }
-        }
-        else
-        {
-            GpuMesh.PointInstances(first);
-            Rlgl.DrawVertexArrayElementsInstanced(0, gpu.IndexCount, null, count);
+            var copies = Math.Min(perDraw, count - done);
+            _vertices.Point(firstVertex + done * mesh.VertexCount);
+            Rlgl.DrawVertexArrayElements(0, gpu.IndicesPerCopy * copies, null);
             DrawCalls++;
         }
 

@@ -7,6 +7,17 @@ namespace Pawfront.Desktop.Drawing;
 // Collecting the frame's copies: culled against the view, grouped by mesh.
 internal sealed partial class MeshBatcher
 {
+    /// <summary>Widest group of parts that throws one blob, in world units.</summary>
+    public const float MaxModelShadowSize = 4f;
+
+    private readonly Dictionary<Engine.Core.Transform, (Vector3 Min, Vector3 Max)> _shadowGroups = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Bounding radius on screen above which round shapes get full detail.</summary>
+    public const float FullDetailPixels = 40f;
+
+    /// <summary>Bounding radius on screen above which round shapes get reduced detail; below it, low.</summary>
+    public const float ReducedDetailPixels = 10f;
+
     /// <summary>Starts a frame: forgets last frame's copies.</summary>
     public void Begin()
     {
@@ -29,11 +40,12 @@ internal sealed partial class MeshBatcher
     public void Gather(RenderRegistry registry, in ViewCamera camera)
     {
         var frustum = Frustum.From(camera.ViewProjection);
+        _shadowGroups.Clear();
         var renderers = registry.Meshes.Items;
         for (var i = 0; i < renderers.Length; i++)
         {
             var renderer = renderers[i];
-            var mesh = renderer.DrawnMesh;
+            var mesh = renderer.mesh ?? PrimitiveMeshes.Get(renderer.primitive);
             if (mesh.TriangleCount == 0)
             {
                 continue;
@@ -45,12 +57,18 @@ internal sealed partial class MeshBatcher
             var color = renderer.DrawnColor;
             if (renderer.castShadows && color.A > ShadowAlphaCutoff)
             {
-                AddShadow(centre, extents, frustum);
+                AddToShadow(renderer.Transform.Parent, centre, extents);
             }
 
-            if (!frustum.Touches(centre, extents.Length()))
+            var radius = extents.Length();
+            if (!frustum.Touches(centre, radius))
             {
                 continue;
+            }
+
+            if (renderer.mesh == null)
+            {
+                mesh = PrimitiveMeshes.Get(renderer.primitive, DetailFor(radius * camera.PixelsPerUnit(Vector3.Dot(centre - camera.Position, camera.Forward))));
             }
 
             var batch = BatchFor(mesh);
@@ -69,9 +87,54 @@ internal sealed partial class MeshBatcher
                 shell.Extra = new Vector4(0f, 0f, 0f, highlight.outlineWidth);
             }
         }
+
+        foreach (var group in _shadowGroups.Values)
+        {
+            AddShadow((group.Min + group.Max) * 0.5f, (group.Max - group.Min) * 0.5f, frustum);
+        }
     }
 
-    private void AddShadow(Vector3 centre, Vector3 extents, in Frustum frustum)
+    /// <summary>
+    /// The parts of one model (the renderers under one parent) throw one blob around all of them;
+    /// a parent whose parts lie far apart (a container of props) lets each part throw its own.
+    /// </summary>
+    private void AddToShadow(Engine.Core.Transform? parent, Vector3 centre, Vector3 extents)
+    {
+        var min = centre - extents;
+        var max = centre + extents;
+        if (parent == null)
+        {
+            AddShadow(centre, extents, default, cull: false);
+            return;
+        }
+
+        if (_shadowGroups.TryGetValue(parent, out var group))
+        {
+            var joinedMin = Vector3.Min(group.Min, min);
+            var joinedMax = Vector3.Max(group.Max, max);
+            var size = joinedMax - joinedMin;
+            if (MathF.Max(size.X, size.Z) > MaxModelShadowSize)
+            {
+                AddShadow(centre, extents, default, cull: false);
+                return;
+            }
+
+            _shadowGroups[parent] = (joinedMin, joinedMax);
+            return;
+        }
+
+        _shadowGroups[parent] = (min, max);
+    }
+
+    /// <summary>Round shapes smaller on screen get fewer segments; the eye cannot tell, software GL can.</summary>
+    public static PrimitiveDetail DetailFor(float radiusPixels) => radiusPixels switch
+    {
+        > FullDetailPixels => PrimitiveDetail.Full,
+        > ReducedDetailPixels => PrimitiveDetail.Reduced,
+        _ => PrimitiveDetail.Low,
+    };
+
+    private void AddShadow(Vector3 centre, Vector3 extents, in Frustum frustum, bool cull = true)
     {
         // Only what stands on or above the ground throws a blob; something sunk below it does not.
         if (centre.Y + extents.Y < 0f)
@@ -81,7 +144,7 @@ internal sealed partial class MeshBatcher
 
         var radius = MathF.Max(extents.X, extents.Z) * 1.05f;
         var at = new Vector3(centre.X, ShadowHeight, centre.Z);
-        if (radius <= 0.01f || !frustum.Touches(at, radius))
+        if (radius <= 0.01f || (cull && !frustum.Touches(at, radius)))
         {
             return;
         }

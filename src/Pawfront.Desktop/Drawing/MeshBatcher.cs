@@ -4,10 +4,11 @@ using Pawfront.Engine.Rendering;
 namespace Pawfront.Desktop.Drawing;
 
 /// <summary>
-/// Draws every mesh renderer of a world with instancing: renderers are grouped by mesh (the
-/// material's colour and glow travel with each copy), all copies of the frame go into one reused
-/// instance buffer, and each group is one draw call. Outline shells and blob shadows are groups
-/// of their own. <see cref="PerPrimitive"/> issues one draw call per copy instead, as a reference.
+/// Draws every mesh renderer of a world in batches: renderers are grouped by mesh (the material's
+/// colour and glow travel with each copy), every copy of the frame is put into world space in one
+/// reused vertex buffer, and each group is one draw call per run of up to 512 copies. Outline
+/// shells and blob shadows are groups of their own. <see cref="PerPrimitive"/> issues one draw
+/// call per copy instead, as the reference the benchmark compares with.
 /// </summary>
 internal sealed partial class MeshBatcher : IDisposable
 {
@@ -19,7 +20,7 @@ internal sealed partial class MeshBatcher : IDisposable
     private readonly Dictionary<Mesh, MeshBatch> _batches = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshBatch> _active = new();
     private readonly MeshCache _meshes = new();
-    private readonly InstanceBuffer _instances = new();
+    private readonly FrameVertexBuffer _vertices = new();
     private readonly LitShader _shader = new();
     private readonly Mesh _disc = BuildDisc();
     private InstanceData[] _shadows = new InstanceData[256];
@@ -36,13 +37,16 @@ internal sealed partial class MeshBatcher : IDisposable
     /// <summary>Copies drawn last frame (lit, outlines and shadows).</summary>
     public int InstancesDrawn { get; private set; }
 
-    /// <summary>Instance buffers made so far; one in a steady scene.</summary>
-    public int InstanceBuffersCreated => _instances.BuffersCreated;
+    /// <summary>CPU seconds the last <see cref="Draw"/> took: the upload and the issued draws, not the GPU's work.</summary>
+    public double IssueSeconds { get; private set; }
+
+    /// <summary>Frame vertex buffers made so far; one in a steady scene.</summary>
+    public int VertexBuffersCreated => _vertices.BuffersCreated;
 
     public void Dispose()
     {
         _meshes.Dispose();
-        _instances.Dispose();
+        _vertices.Dispose();
         _shader.Dispose();
     }
 
@@ -67,7 +71,7 @@ internal sealed partial class MeshBatcher : IDisposable
 
     private static Mesh BuildDisc()
     {
-        const int sides = 14;
+        const int sides = 12;
         var vertices = new Vector3[sides + 1];
         var normals = new Vector3[sides + 1];
         var indices = new int[sides * 3];

@@ -12,29 +12,9 @@ internal sealed partial class GameWindow
     private static readonly RColor ButtonHover = new(255, 214, 90, 255);
     private static readonly RColor ButtonText = new(30, 34, 48, 255);
 
-    private float _timeScaleBeforePause = 1f;
+    private readonly PauseControl _pause;
 
-    public bool Paused { get; private set; }
-
-    public void SetPaused(bool paused)
-    {
-        if (paused == Paused)
-        {
-            return;
-        }
-
-        Paused = paused;
-        var time = _session.World.Time;
-        if (paused)
-        {
-            _timeScaleBeforePause = time.TimeScale;
-            time.TimeScale = 0f;
-        }
-        else
-        {
-            time.TimeScale = _timeScaleBeforePause;
-        }
-    }
+    public bool Paused => _pause.Paused;
 
     private void HandleWindowKeys()
     {
@@ -45,7 +25,7 @@ internal sealed partial class GameWindow
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
-            SetPaused(!Paused);
+            _pause.Toggle();
         }
 
         if (Paused && Raylib.IsMouseButtonPressed(MouseButton.Left))
@@ -54,7 +34,7 @@ internal sealed partial class GameWindow
             var at = Box.ToView(Raylib.GetMousePosition());
             if (Raylib.CheckCollisionPointRec(at, resume))
             {
-                SetPaused(false);
+                _pause.Set(false);
             }
             else if (Raylib.CheckCollisionPointRec(at, quit))
             {

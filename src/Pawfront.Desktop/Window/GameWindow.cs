@@ -28,6 +28,7 @@ internal sealed partial class GameWindow : IDisposable
         _session = session;
         _options = options;
         _placement = new WindowPlacement(session.WindowStore);
+        _pause = new PauseControl(session.World);
     }
 
     /// <summary>Frames drawn so far.</summary>

@@ -5,39 +5,39 @@ namespace Pawfront.Engine.Rendering;
 // Shapes of revolution about the Y axis, swept from a profile of (radius, height, normal) points.
 public static partial class PrimitiveMeshes
 {
-    private static Mesh BuildSphere()
+    private static Mesh BuildSphere(int segments, int arcSteps)
     {
         var profile = new List<ProfilePoint>();
-        AddArc(profile, 0.5f, 0f, -MathF.PI / 2f, MathF.PI / 2f, 8);
-        var b = new MeshBuilder();
+        AddArc(profile, 0.5f, 0f, -MathF.PI / 2f, MathF.PI / 2f, arcSteps);
+        var b = new MeshBuilder(segments);
         b.Sweep(profile);
         return b.Build("Sphere");
     }
 
-    private static Mesh BuildCapsule()
+    private static Mesh BuildCapsule(int segments, int capSteps)
     {
         var profile = new List<ProfilePoint>();
-        AddArc(profile, 0.5f, -0.5f, -MathF.PI / 2f, 0f, 4);
-        AddArc(profile, 0.5f, 0.5f, 0f, MathF.PI / 2f, 4);
-        var b = new MeshBuilder();
+        AddArc(profile, 0.5f, -0.5f, -MathF.PI / 2f, 0f, capSteps);
+        AddArc(profile, 0.5f, 0.5f, 0f, MathF.PI / 2f, capSteps);
+        var b = new MeshBuilder(segments);
         b.Sweep(profile);
         return b.Build("Capsule");
     }
 
-    private static Mesh BuildCylinder()
+    private static Mesh BuildCylinder(int segments)
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder(segments);
         b.Sweep([new(0.5f, -1f, Vector2.UnitX), new(0.5f, 1f, Vector2.UnitX)]);
         b.Cap(0.5f, 1f, true);
         b.Cap(0.5f, -1f, false);
         return b.Build("Cylinder");
     }
 
-    private static Mesh BuildCone()
+    private static Mesh BuildCone(int segments)
     {
         // Side normals lean up by the slope: radius 0.5 over height 1.
         var slope = Vector2.Normalize(new Vector2(1f, 0.5f));
-        var b = new MeshBuilder();
+        var b = new MeshBuilder(segments);
         b.Sweep([new(0.5f, -0.5f, slope), new(0f, 0.5f, slope)]);
         b.Cap(0.5f, -0.5f, false);
         return b.Build("Cone");
@@ -56,7 +56,7 @@ public static partial class PrimitiveMeshes
     /// <summary>A point of a profile: distance from the axis, height, and the normal as (outward, up).</summary>
     private readonly record struct ProfilePoint(float Radius, float Y, Vector2 Normal);
 
-    private sealed class MeshBuilder
+    private sealed class MeshBuilder(int segments)
     {
         private readonly List<Vector3> _vertices = new();
         private readonly List<Vector3> _normals = new();
@@ -77,9 +77,9 @@ public static partial class PrimitiveMeshes
             var first = _vertices.Count;
             for (var p = 0; p < profile.Count; p++)
             {
-                for (var s = 0; s <= Segments; s++)
+                for (var s = 0; s <= segments; s++)
                 {
-                    var angle = MathF.Tau * s / Segments;
+                    var angle = MathF.Tau * s / segments;
                     var (sin, cos) = MathF.SinCos(angle);
                     var point = profile[p];
                     Add(new Vector3(cos * point.Radius, point.Y, sin * point.Radius),
@@ -87,10 +87,10 @@ public static partial class PrimitiveMeshes
                 }
             }
 
-            var stride = Segments + 1;
+            var stride = segments + 1;
             for (var p = 0; p + 1 < profile.Count; p++)
             {
-                for (var s = 0; s < Segments; s++)
+                for (var s = 0; s < segments; s++)
                 {
                     var i = first + p * stride + s;
                     Triangle(i, i + 1, i + stride + 1);
@@ -103,13 +103,13 @@ public static partial class PrimitiveMeshes
         {
             var normal = up ? Vector3.UnitY : -Vector3.UnitY;
             var centre = Add(new Vector3(0f, y, 0f), normal);
-            for (var s = 0; s <= Segments; s++)
+            for (var s = 0; s <= segments; s++)
             {
-                var (sin, cos) = MathF.SinCos(MathF.Tau * s / Segments);
+                var (sin, cos) = MathF.SinCos(MathF.Tau * s / segments);
                 Add(new Vector3(cos * radius, y, sin * radius), normal);
             }
 
-            for (var s = 0; s < Segments; s++)
+            for (var s = 0; s < segments; s++)
             {
                 Triangle(centre, centre + 1 + s, centre + 2 + s);
             }

@@ -8,28 +8,63 @@ namespace Pawfront.Engine.Rendering;
 /// </summary>
 public static partial class PrimitiveMeshes
 {
-    /// <summary>Segments around the round shapes.</summary>
+    /// <summary>Segments around the round shapes at full detail.</summary>
     public const int Segments = 16;
 
-    private static readonly Lazy<Mesh>[] Meshes =
-    [
-        new(() => BuildCube()),
-        new(() => BuildSphere()),
-        new(() => BuildCylinder()),
-        new(() => BuildCapsule()),
-        new(() => BuildCone()),
-        new(() => BuildPlane()),
-        new(() => BuildQuad()),
-    ];
+    private const int KindCount = 7;
+    private const int DetailCount = 3;
 
-    /// <summary>The shared mesh of <paramref name="kind"/>; do not change it, copy it instead.</summary>
-    public static Mesh Get(PrimitiveKind kind) => (uint)kind < (uint)Meshes.Length
-        ? Meshes[(int)kind].Value
-        : throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown primitive.");
+    private static readonly Lazy<Mesh>[] Meshes = BuildTable();
+
+    /// <summary>The shared mesh of <paramref name="kind"/> at full detail; do not change it, copy it instead.</summary>
+    public static Mesh Get(PrimitiveKind kind) => Get(kind, PrimitiveDetail.Full);
+
+    /// <summary>The shared mesh of <paramref name="kind"/> at <paramref name="detail"/>.</summary>
+    public static Mesh Get(PrimitiveKind kind, PrimitiveDetail detail)
+    {
+        if ((uint)kind >= KindCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown primitive.");
+        }
+
+        if ((uint)detail >= DetailCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(detail), detail, "Unknown detail.");
+        }
+
+        return Meshes[(int)kind * DetailCount + (int)detail].Value;
+    }
+
+    private static Lazy<Mesh>[] BuildTable()
+    {
+        var table = new Lazy<Mesh>[KindCount * DetailCount];
+        var cube = new Lazy<Mesh>(BuildCube);
+        var plane = new Lazy<Mesh>(BuildPlane);
+        var quad = new Lazy<Mesh>(BuildQuad);
+        for (var d = 0; d < DetailCount; d++)
+        {
+            // (segments around, steps along a half-circle arc)
+            var (around, arc) = (PrimitiveDetail)d switch
+            {
+                PrimitiveDetail.Full => (Segments, 8),
+                PrimitiveDetail.Reduced => (8, 4),
+                _ => (6, 3),
+            };
+            table[(int)PrimitiveKind.Cube * DetailCount + d] = cube;
+            table[(int)PrimitiveKind.Plane * DetailCount + d] = plane;
+            table[(int)PrimitiveKind.Quad * DetailCount + d] = quad;
+            table[(int)PrimitiveKind.Sphere * DetailCount + d] = new(() => BuildSphere(around, arc));
+            table[(int)PrimitiveKind.Cylinder * DetailCount + d] = new(() => BuildCylinder(around));
+            table[(int)PrimitiveKind.Capsule * DetailCount + d] = new(() => BuildCapsule(around, Math.Max(2, arc / 2)));
+            table[(int)PrimitiveKind.Cone * DetailCount + d] = new(() => BuildCone(around));
+        }
+
+        return table;
+    }
 
     private static Mesh BuildCube()
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder(Segments);
         Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var n in axes)
         {
@@ -45,14 +80,14 @@ public static partial class PrimitiveMeshes
 
     private static Mesh BuildPlane()
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder(Segments);
         b.Quad(new Vector3(-5f, 0f, -5f), new Vector3(5f, 0f, -5f), new Vector3(5f, 0f, 5f), new Vector3(-5f, 0f, 5f), Vector3.UnitY);
         return b.Build("Plane");
     }
 
     private static Mesh BuildQuad()
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder(Segments);
         b.Quad(new Vector3(-0.5f, -0.5f, 0f), new Vector3(0.5f, -0.5f, 0f), new Vector3(0.5f, 0.5f, 0f), new Vector3(-0.5f, 0.5f, 0f), -Vector3.UnitZ);
         return b.Build("Quad");
     }

@@ -10,5 +10,6 @@ public static class LevelParts
     [
         new Stack.StackLevelPart(),
         new Actors.ActorsLevelPart(),
+        new UI.TutorialLevelPart(),
     ];
 }

@@ -5,11 +5,12 @@ using Pawfront.Game.Core;
 namespace Pawfront.Game.UI;
 
 /// <summary>
-/// The level's camera rig: follows the hero at a fixed offset once it has spawned and the game
-/// is on, and stops at game over (a later GAME resumes). Its transform is also the frame in
+/// The level's camera rig: follows the hero at a fixed offset once the hero is there (it
+/// registers with the game manager) and the game is on, and stops at game over (a later GAME
+/// resumes). Its transform is also the frame in
 /// which the hero turns joystick input into a world direction.
 /// </summary>
-public sealed partial class CameraFollow : Behaviour
+public sealed class CameraFollow : Behaviour
 {
     public bool canFollowX = true;
 
@@ -41,13 +42,11 @@ public sealed partial class CameraFollow : Behaviour
     protected override void OnEnable()
     {
         GameManager.OnGameStateChange += OnGameStateChange;
-        SubscribeToHero();
     }
 
     protected override void OnDisable()
     {
         GameManager.OnGameStateChange -= OnGameStateChange;
-        UnsubscribeFromHero();
     }
 
     public void SetFollow(bool value) => _canFollow = value;
@@ -57,6 +56,13 @@ public sealed partial class CameraFollow : Behaviour
 
     protected override void Update()
     {
+        // The hero registers with the game manager when it is created; it becomes the target
+        // from the first frame it is there.
+        if (_target is not { IsAlive: true } && GameManager.HasInstance && Alive(GameManager.Instance.userPlayer))
+        {
+            _target = GameManager.Instance.userPlayer!.Transform;
+        }
+
         if (_target == null || !_canFollow || !_target.IsAlive)
         {
             return;

@@ -10,12 +10,12 @@ public class MeshDrawingTests
     public void A_lit_cube_shows_three_faces_of_different_brightness()
     {
         var (world, camera) = Scene(new Vector3(4f, 5f, -6f));
-        Add(world, PrimitiveKind.Cube, Vector3.Zero, new Vector3(2f), Color.Gray);
+        Add(world, PrimitiveKind.Cube, new Vector3(0f, 1f, 0f), new Vector3(2f), Color.Gray);
         var image = Render(world, "lit-cube");
 
-        var top = At(image, camera, new Vector3(0f, 1f, 0f));
-        var front = At(image, camera, new Vector3(0f, 0f, -1f));
-        var side = At(image, camera, new Vector3(1f, 0f, 0f));
+        var top = At(image, camera, new Vector3(0f, 2f, 0f));
+        var front = At(image, camera, new Vector3(0f, 1f, -1f));
+        var side = At(image, camera, new Vector3(1f, 1f, 0f));
         foreach (var face in new[] { top, front, side })
         {
             Assert.True(Math.Abs(face.R - face.G) < 6 && Math.Abs(face.G - face.B) < 6, $"a grey cube face came out {face}");

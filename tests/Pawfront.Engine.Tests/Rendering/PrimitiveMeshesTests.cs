@@ -103,4 +103,34 @@ public class PrimitiveMeshesTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData(PrimitiveKind.Sphere)]
+    [InlineData(PrimitiveKind.Cylinder)]
+    [InlineData(PrimitiveKind.Capsule)]
+    [InlineData(PrimitiveKind.Cone)]
+    public void Lower_detail_keeps_the_size_and_facing_with_fewer_triangles(PrimitiveKind kind)
+    {
+        var full = PrimitiveMeshes.Get(kind, PrimitiveDetail.Full);
+        var reduced = PrimitiveMeshes.Get(kind, PrimitiveDetail.Reduced);
+        var low = PrimitiveMeshes.Get(kind, PrimitiveDetail.Low);
+        Assert.True(full.TriangleCount > reduced.TriangleCount && reduced.TriangleCount > low.TriangleCount);
+        foreach (var mesh in new[] { reduced, low })
+        {
+            // Same height; across, the polygon sits inside the circle, by at most cos(30 degrees) at six segments.
+            Assert.Equal(full.BoundsMin.Y, mesh.BoundsMin.Y, 4);
+            Assert.Equal(full.BoundsMax.Y, mesh.BoundsMax.Y, 4);
+            Assert.InRange(mesh.BoundsMax.X, 0.43f, 0.5001f);
+            Assert.InRange(mesh.BoundsMax.Z, 0.37f, 0.5001f);
+            var v = mesh.Vertices;
+            var idx = mesh.Indices;
+            for (var t = 0; t < idx.Length; t += 3)
+            {
+                var face = Vector3.Cross(v[idx[t + 1]] - v[idx[t]], v[idx[t + 2]] - v[idx[t]]);
+                Assert.True(Vector3.Dot(face, (v[idx[t]] + v[idx[t + 1]] + v[idx[t + 2]]) / 3f) > 0f, $"{kind} faces inward at low detail");
+            }
+        }
+
+        Assert.Same(PrimitiveMeshes.Get(PrimitiveKind.Cube), PrimitiveMeshes.Get(PrimitiveKind.Cube, PrimitiveDetail.Low));
+    }
 }

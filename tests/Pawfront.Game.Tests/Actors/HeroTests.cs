@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawfront.Game.Actors;
+using Pawfront.Game.Content.Actors;
 using Pawfront.Game.Core;
 using Pawfront.Game.Upgrade;
 
@@ -109,5 +110,37 @@ public class HeroTests
         test.Step(40);
         Assert.Equal(System.Numerics.Vector3.One, scene.Health.healthBar!.LocalScale);
         Assert.Equal(1f, scene.Health.healthImage!.FillAmount);
+    }
+
+    [Fact]
+    public void The_hero_standing_still_fights_the_oldest_enemy_in_reach_walking_breaks_off_and_stopping_resumes()
+    {
+        using var test = new SceneTest();
+        var scene = new HeroScene(test);
+        var field = new SoldierField(test);
+        var hero = scene.Hero;
+        var at = hero.Transform.Position;
+        var enemy = field.Spawn(PlayerTypes.Enemy, SoldierType.Melee, at + new Vector3(1.5f, 0f, 1f), AnimalType.Dog);
+        test.Step(3);
+
+        var volume = hero.FightPTPHandler!.GetPTP()!;
+        Assert.Same(enemy, volume.GetCurrentTarget());
+        Assert.True(scene.Movement.IsFighting);
+        var facing = hero.dieMesh!.Forward;
+        Assert.True(Vector3.Dot(facing, Vector3.Normalize(new Vector3(1.5f, 0f, 1f))) > 0.99f);
+        Assert.Same(hero, enemy.FightPTPHandler!.GetPTP()!.GetCurrentTarget());
+
+        test.StepUntil(() => enemy.HealthManager!.CurrentHealth < 100f, 64 * 3);
+        Assert.Equal(100f - HeroTemplate.Weapons.hand, enemy.HealthManager!.CurrentHealth);
+
+        test.World.Input.GamepadStick = new Vector2(-1f, 0f);
+        test.Step(2);
+        Assert.Null(volume.GetCurrentTarget());
+        Assert.False(scene.Movement.IsFighting);
+
+        test.World.Input.GamepadStick = Vector2.Zero;
+        test.Step(2);
+        Assert.Same(enemy, volume.GetCurrentTarget());
+        Assert.True(scene.Movement.IsFighting);
     }
 }

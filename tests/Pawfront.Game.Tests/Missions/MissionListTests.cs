@@ -22,7 +22,7 @@ public sealed class MissionListTests : IDisposable
         _game.Scene.Add<MissionRewardController>("Rewards");
         var canvas = new SceneObject(_game.Scene.World, "Canvas", null, isUi: true);
         canvas.AddComponent<Canvas>();
-        _panel = MissionsScreen.Build(canvas.Transform);
+        _panel = MissionsScreen.Build(canvas.Transform, canvas.Transform);
         _rows = _panel.GetComponent<MissionLayerController>()!;
         _game.Scene.Step(2);
     }

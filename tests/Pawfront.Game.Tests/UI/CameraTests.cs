@@ -11,6 +11,10 @@ public sealed class CameraTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    private sealed class Hero : Behaviour
+    {
+    }
+
     private (CameraFollow Rig, Transform Hero) Rig(Action<CameraFollow>? setUp = null)
     {
         var rig = _game.Scene.Add<CameraFollow>("Rig");
@@ -32,8 +36,9 @@ public sealed class CameraTests : IDisposable
         _game.Scene.Step();
         Assert.Equal(new Vector3(0f, 5f, 0f), rig.Transform.Position); // no hero yet
 
-        rig.SetTarget(hero);
+        manager.userPlayer = hero.SceneObject.AddComponent<Hero>(); // the hero registers itself at creation
         _game.Scene.Step();
+        Assert.Same(hero, rig.Target);
         Assert.Equal(new Vector3(3f, 10f, -4f), rig.Transform.Position);
 
         manager.GameState = GameStates.GAMEOVER;

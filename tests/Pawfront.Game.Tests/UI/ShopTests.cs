@@ -23,7 +23,7 @@ public sealed class ShopTests : IDisposable
         _game.Currency();
         var canvas = new SceneObject(_game.Scene.World, "Canvas", null, isUi: true);
         canvas.AddComponent<Canvas>();
-        _panel = ShopScreen.Build(canvas.Transform, data.ShopAttributeContainer);
+        _panel = ShopScreen.Build(canvas.Transform, canvas.Transform, data.ShopAttributeContainer);
         _tiles = _panel.GetComponent<ShopLayerController>()!.Tiles.Cast<DirectShopLayer>().ToList();
         _game.Scene.Step(2);
         _panel.openButton!.Click();

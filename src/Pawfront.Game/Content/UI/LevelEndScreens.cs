@@ -87,7 +87,7 @@ public static class LevelEndScreens
 
         var needle = Widgets.Rect(dial, "Needle", new Vector2(28f, 360f), Vector2.Zero);
         needle.RectTransform!.Pivot = new Vector2(0.5f, 0f);
-        Widgets.Image(needle.Transform, "Shaft", Palette.Ink, new Vector2(28f, 360f), new Vector2(0f, 180f));
+        Widgets.Image(needle.Transform, "Shaft", Palette.Ink, new Vector2(28f, 360f), Vector2.Zero);
         wheel.wheelArrowTransform = needle.Transform;
         Widgets.Image(dial, "Hub", Palette.Ink, new Vector2(90f, 90f), Vector2.Zero, ImageShape.Ellipse);
 

@@ -12,9 +12,11 @@ namespace Pawfront.Game.Content.UI;
 /// </summary>
 public static class MissionsScreen
 {
-    public static MissionUIController Build(Transform canvas)
+    /// <summary>The open button goes under <paramref name="buttons"/>, the panel under <paramref name="panels"/>.</summary>
+    public static MissionUIController Build(Transform buttons, Transform panels)
     {
-        var openButton = Widgets.Button(canvas, "MissionsButton", "GOALS", new Vector2(220f, 110f), new Vector2(400f, 700f), Palette.Title, out _, 52f);
+        var canvas = panels;
+        var openButton = Widgets.Button(buttons, "MissionsButton", "GOALS", new Vector2(220f, 110f), new Vector2(400f, 560f), Palette.Title, out _, 52f);
         var badge = Widgets.Image(openButton.Transform, "Badge", Palette.Red, new Vector2(64f, 64f), new Vector2(95f, 45f), ImageShape.Ellipse);
         var count = Widgets.Text(badge.Transform, "Count", "0", 40f, Palette.Card, new Vector2(64f, 64f), Vector2.Zero);
         badge.SceneObject.SetActive(false);
@@ -29,8 +31,8 @@ public static class MissionsScreen
         var list = Widgets.Rect(card, "List", new Vector2(900f, 1280f), new Vector2(0f, -60f));
         var layout = list.AddComponent<GridLayout>();
         layout.columns = 1;
-        layout.cellSize = new Vector2(880f, 180f);
-        layout.spacing = new Vector2(0f, 22f);
+        layout.cellSize = new Vector2(880f, 136f);
+        layout.spacing = new Vector2(0f, 14f);
 
         var rows = panelRoot.AddComponent<MissionLayerController>();
         rows.missionLayerTemplate = RowTemplate(canvas.World);
@@ -54,19 +56,19 @@ public static class MissionsScreen
     private static MissionLayer RowTemplate(World world)
     {
         var root = SceneObject.CreateTemplate(world, "MissionRow", isUi: true);
-        root.RectTransform!.SizeDelta = new Vector2(880f, 180f);
+        root.RectTransform!.SizeDelta = new Vector2(880f, 136f);
         var row = root.AddComponent<MissionLayer>();
-        var face = Widgets.Image(root.Transform, "Face", Palette.Tile, new Vector2(880f, 180f), Vector2.Zero);
+        var face = Widgets.Image(root.Transform, "Face", Palette.Tile, new Vector2(880f, 136f), Vector2.Zero);
         face.cornerRadius = 28f;
-        row.descriptionText = Widgets.Text(root.Transform, "Description", "", 44f, Palette.Ink, new Vector2(560f, 70f), new Vector2(-130f, 40f));
-        Widgets.Image(root.Transform, "Track", Palette.Silhouette, new Vector2(520f, 40f), new Vector2(-150f, -40f));
-        var fill = Widgets.Image(root.Transform, "Fill", Palette.Green, new Vector2(520f, 40f), new Vector2(-150f, -40f));
+        row.descriptionText = Widgets.Text(root.Transform, "Description", "", 44f, Palette.Ink, new Vector2(560f, 60f), new Vector2(-130f, 28f));
+        Widgets.Image(root.Transform, "Track", Palette.Silhouette, new Vector2(520f, 34f), new Vector2(-150f, -32f));
+        var fill = Widgets.Image(root.Transform, "Fill", Palette.Green, new Vector2(520f, 34f), new Vector2(-150f, -32f));
         fill.fillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0f;
         row.fillImage = fill;
-        row.progressText = Widgets.Text(root.Transform, "Progress", "", 32f, Palette.Card, new Vector2(520f, 40f), new Vector2(-150f, -40f));
+        row.progressText = Widgets.Text(root.Transform, "Progress", "", 32f, Palette.Card, new Vector2(520f, 34f), new Vector2(-150f, -32f));
 
-        var reward = Widgets.Rect(root.Transform, "Reward", new Vector2(240f, 140f), new Vector2(300f, 0f));
+        var reward = Widgets.Rect(root.Transform, "Reward", new Vector2(240f, 120f), new Vector2(300f, 0f));
         row.rewardValueParent = reward;
         row.rewardImage = Widgets.Image(reward.Transform, "Coin", Palette.Gold, new Vector2(64f, 64f), new Vector2(-70f, 0f), ImageShape.Ellipse);
         var value = Widgets.Text(reward.Transform, "Value", "$0", 48f, Palette.Ink, new Vector2(150f, 70f), new Vector2(40f, 0f));

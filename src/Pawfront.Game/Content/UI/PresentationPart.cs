@@ -33,7 +33,15 @@ public sealed class PresentationPart : IMainScenePart
         missions.AddComponent<MissionProgressTracker>();
 
         LevelEndScreens.Build(context.Scene, context.Data.LevelCurrency);
-        ShopScreen.Build(context.GamePlay.Transform, context.Data.Get<ShopAttributeContainer>());
-        MissionsScreen.Build(context.GamePlay.Transform);
+        // Buttons first, so the open panels cover every button but their own close buttons.
+        var buttons = UiFactory.Rect(context.GamePlay.Transform, "PresentationButtons").Transform;
+        var panels = UiFactory.Rect(context.GamePlay.Transform, "PresentationPanels").Transform;
+        ShopScreen.Build(buttons, panels, context.Data.Get<ShopAttributeContainer>());
+        MissionsScreen.Build(buttons, panels);
+
+        if (PresentationPreview.Requested() is { } screen)
+        {
+            context.CreatePersistent(nameof(PresentationPreview)).AddComponent<PresentationPreview>().screen = screen;
+        }
     }
 }

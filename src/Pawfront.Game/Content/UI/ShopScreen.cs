@@ -11,9 +11,11 @@ namespace Pawfront.Game.Content.UI;
 /// </summary>
 public static class ShopScreen
 {
-    public static ShopPanelController Build(Transform canvas, ShopAttributeContainer catalogue)
+    /// <summary>The open button goes under <paramref name="buttons"/>, the panel under <paramref name="panels"/>.</summary>
+    public static ShopPanelController Build(Transform buttons, Transform panels, ShopAttributeContainer catalogue)
     {
-        var openButton = Widgets.Button(canvas, "ShopButton", "SHOP", new Vector2(220f, 110f), new Vector2(-400f, 700f), Palette.Purple, out _, 52f);
+        var canvas = panels;
+        var openButton = Widgets.Button(buttons, "ShopButton", "SHOP", new Vector2(220f, 110f), new Vector2(-400f, 560f), Palette.Purple, out _, 52f);
 
         var panelRoot = Widgets.Rect(canvas, "ShopPanel", new Vector2(1080f, 1920f), Vector2.Zero);
         panelRoot.SetActive(false);

@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using System.Numerics;
+using Pawfront.Desktop.Drawing;
+using Pawfront.Desktop.Window;
+using Pawfront.Engine.Core;
+using Pawfront.Engine.Rendering;
+using Raylib_cs;
+using Color = Pawfront.Engine.Rendering.Color;
+using Material = Pawfront.Engine.Rendering.Material;
+
+namespace Pawfront.Bench.Suites;
+
+/// <summary>
+/// Drawing a battle: 400 soldiers built from primitives (eleven parts each, two teams), drawn in
+/// a real window at the default portrait size through the batched path and, in the same run,
+/// with one draw call per primitive. Needs a display (run under xvfb-run); without one it says so.
+/// </summary>
+public sealed class DrawSuite : IBenchSuite
+{
+    private const int Soldiers = 400;
+    private const double FrameBudget = 1.0 / 60.0;
+
+    public string Name => "Draw";
+
+    public void Run(BenchContext context)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            context.Add($"{Soldiers} soldiers: frame", "skipped", "-", "-", "needs a display: run under xvfb-run", true);
+            return;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight, "Pawfront bench");
+        if (!Raylib.IsWindowReady())
+        {
+            context.Add($"{Soldiers} soldiers: frame", "skipped", "-", "-", "no window could be opened", true);
+            return;
+        }
+
+        try
+        {
+            Measure(context);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void Measure(BenchContext context)
+    {
+        var (world, parts) = Battle();
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        using var view = new ViewRenderer();
+        var frames = context.Quick ? 60 : 240;
+
+        var batched = Frames(world, view, box, perPrimitive: false, frames);
+        var batchedCalls = view.World.Meshes.DrawCalls;
+        var batchedInstances = view.World.Meshes.InstancesDrawn;
+        var single = Frames(world, view, box, perPrimitive: true, frames / 2);
+        var singleCalls = view.World.Meshes.DrawCalls;
+
+        context.Add($"{Soldiers} soldiers ({parts:N0} primitives): mean frame, batched", BenchContext.Time(batched.Frame),
+            "60 FPS budget 16.667 ms", BenchContext.Ratio(batched.Frame / FrameBudget), "<= 1.0x", batched.Frame <= FrameBudget);
+        context.Add("draw calls per frame, batched", $"{batchedCalls} ({batchedInstances:N0} copies)", $"one per primitive: {singleCalls}",
+            BenchContext.Ratio((double)singleCalls / Math.Max(1, batchedCalls)) + " fewer", "fewer than 20", batchedCalls < 20);
+        var ratio = batched.Issue / single.Issue;
+        context.Add("CPU time issuing the mesh draws, batched", BenchContext.Time(batched.Issue), $"one call per primitive {BenchContext.Time(single.Issue)}",
+            BenchContext.Ratio(ratio), "<= 0.2x", ratio <= 0.2);
+        context.Add("mean frame, one call per primitive", BenchContext.Time(single.Frame), "60 FPS budget 16.667 ms",
+            BenchContext.Ratio(single.Frame / FrameBudget), "(reference)", true);
+        context.Add("vertex buffers made over the run", view.World.Meshes.VertexBuffersCreated.ToString(), "1", "-", "1 (reused)", view.World.Meshes.VertexBuffersCreated == 1);
+    }
+
+    private static (double Frame, double Issue) Frames(World world, ViewRenderer view, Letterbox box, bool perPrimitive, int frames)
+    {
+        view.World.Meshes.PerPrimitive = perPrimitive;
+        for (var i = 0; i < 10; i++)
+        {
+            Frame(world, view, box);
+        }
+
+        double issue = 0;
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            Frame(world, view, box);
+            issue += view.World.Meshes.IssueSeconds;
+        }
+
+        return (watch.Elapsed.TotalSeconds / frames, issue / frames);
+    }
+
+    private static void Frame(World world, ViewRenderer view, Letterbox box)
+    {
+        world.Step(1f / 60f);
+        view.Render(world, box.Width, box.Height);
+        Raylib.BeginDrawing();
+        view.Present(box);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Two armies of twenty by ten facing each other under the game's camera angle.</summary>
+    private static (World World, int Parts) Battle()
+    {
+        var world = new World();
+        var cameraObject = new SceneObject(world, "Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 26f, -30f);
+        cameraObject.Transform.LookAt(new Vector3(0f, 0f, 2f));
+        cameraObject.AddComponent<Camera>().fieldOfView = 50f;
+        new SceneObject(world, "Sun").AddComponent<Light>().Direction = new Vector3(0.3f, -1f, 0.4f);
+        var teams = new[]
+        {
+            (Body: new Material("AllyBody", new Color(0.2f, 0.45f, 0.95f)), Trim: new Material("AllyTrim", new Color(0.9f, 0.9f, 1f))),
+            (Body: new Material("EnemyBody", new Color(0.85f, 0.2f, 0.15f)), Trim: new Material("EnemyTrim", new Color(0.3f, 0.1f, 0.05f))),
+        };
+        var skin = new Material("Fur", new Color(0.95f, 0.75f, 0.45f));
+        var dark = new Material("Eyes", new Color(0.05f, 0.05f, 0.05f));
+        var parts = 0;
+        for (var i = 0; i < Soldiers; i++)
+        {
+            var team = i < Soldiers / 2 ? 0 : 1;
+            var n = i % (Soldiers / 2);
+            var at = new Vector3((n % 20 - 9.5f) * 1.3f, 0f, (n / 20) * 1.3f + (team == 0 ? -14f : 2f));
+            parts += Soldier(world, at, teams[team].Body, teams[team].Trim, skin, dark);
+        }
+
+        world.Step(1f / 60f);
+        return (world, parts);
+    }
+
+    private static int Soldier(World world, Vector3 at, Material body, Material trim, Material skin, Material dark)
+    {
+        var root = new SceneObject(world, "Soldier");
+        root.Transform.Position = at;
+        (PrimitiveKind Kind, Vector3 Position, Vector3 Scale, Material Material)[] layout =
+        [
+            (PrimitiveKind.Capsule, new(0f, 0.9f, 0f), new(0.55f, 0.4f, 0.45f), body),
+            (PrimitiveKind.Sphere, new(0f, 1.55f, 0f), new(0.5f), skin),
+            (PrimitiveKind.Cone, new(-0.15f, 1.85f, 0f), new(0.15f, 0.25f, 0.15f), skin),
+            (PrimitiveKind.Cone, new(0.15f, 1.85f, 0f), new(0.15f, 0.25f, 0.15f), skin),
+            (PrimitiveKind.Sphere, new(-0.1f, 1.6f, -0.22f), new(0.08f), dark),
+            (PrimitiveKind.Sphere, new(0.1f, 1.6f, -0.22f), new(0.08f), dark),
+            (PrimitiveKind.Cylinder, new(-0.35f, 0.95f, 0f), new(0.14f, 0.3f, 0.14f), body),
+            (PrimitiveKind.Cylinder, new(0.35f, 0.95f, 0f), new(0.14f, 0.3f, 0.14f), body),
+            (PrimitiveKind.Cylinder, new(-0.13f, 0.25f, 0f), new(0.16f, 0.25f, 0.16f), trim),
+            (PrimitiveKind.Cylinder, new(0.13f, 0.25f, 0f), new(0.16f, 0.25f, 0.16f), trim),
+            (PrimitiveKind.Cube, new(0.45f, 1.1f, -0.2f), new(0.08f, 0.08f, 0.7f), trim),
+        ];
+        foreach (var (kind, position, scale, material) in layout)
+        {
+            var part = new SceneObject(world, kind.ToString(), root.Transform);
+            part.Transform.LocalPosition = position;
+            part.Transform.LocalScale = scale;
+            var renderer = part.AddComponent<MeshRenderer>();
+            renderer.primitive = kind;
+            renderer.material = material;
+        }
+
+        return layout.Length;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Pawfront.Engine.Core;
+using Pawfront.Game.Actors;
+
+namespace Pawfront.Game.Battlefield;
+
+/// <summary>Standing and fighting the target of the soldier's fight volume; the weapon fires from the fight animation's events.</summary>
+public sealed class FightingState : StateBase
+{
+    private readonly Soldier _soldier;
+    private readonly Transform? _targetTransform;
+
+    public FightingState(Soldier soldier)
+    {
+        _soldier = soldier;
+        _targetTransform = soldier.FightPTPHandler?.GetPTP()?.GetCurrentTarget()?.Transform;
+    }
+
+    public override void DoOnStateStart()
+    {
+        var anim = _soldier.PlayerAnimManager;
+        anim?.ResetAllTriggers();
+        anim?.SetFightAnim();
+        Face();
+        if (_soldier.NavigationAgent != null)
+        {
+            _soldier.NavigationAgent.IsStopped = true;
+        }
+    }
+
+    public override void DoState() => Face();
+
+    public override void DoOnStateEnd()
+    {
+        if (_soldier.NavigationAgent != null)
+        {
+            _soldier.NavigationAgent.IsStopped = false;
+        }
+    }
+
+    // Turns about the vertical axis only, so a taller or shorter target does not tilt the soldier.
+    private void Face()
+    {
+        if (_targetTransform == null || !_targetTransform.IsAlive)
+        {
+            return;
+        }
+
+        var self = _soldier.GetTransform();
+        var target = _targetTransform.Position;
+        self.LookAt(new Vector3(target.X, self.Position.Y, target.Z));
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Pawfront.Engine.Core;
+using Pawfront.Engine.Tweening;
+using Pawfront.Game.Actors;
+using Pawfront.Game.Machinery;
+
+namespace Pawfront.Game.Battlefield;
+
+/// <summary>
+/// An enemy walking back to where it stood at creation; once there it stops and turns back to
+/// its start pose, then takes a fresh copy of this state (its default), settling again in place.
+/// </summary>
+public sealed class GoBackToWaitPointEnemy : StateBase
+{
+    public const float ArrivalDistance = 0.2f;
+
+    private readonly Soldier _soldier;
+    private readonly Transform _soldierTransform;
+    private readonly Vector3 _targetPosition;
+    private readonly Quaternion _targetRotation;
+    private readonly float _getRotationDuration;
+    private Tween _tween;
+    private bool _isStop;
+
+    public GoBackToWaitPointEnemy(Soldier soldier)
+    {
+        _soldier = soldier;
+        _soldierTransform = soldier.GetTransform();
+        var machine = soldier.SoldierStateMachine!;
+        _targetPosition = machine.GetStartPosition();
+        _targetRotation = machine.GetStartRotation();
+        _getRotationDuration = machine.GetRotationDuration();
+    }
+
+    public override void DoOnStateStart()
+    {
+        _soldier.PlayerAnimManager?.SetAnimTrigger(AnimState.Idle);
+        _soldier.NavigationAgent?.SetDestination(_targetPosition);
+    }
+
+    public override void DoState() => StateSet(Vector3.Distance(_soldierTransform.Position, _targetPosition) <= ArrivalDistance);
+
+    public override void DoOnStateEnd()
+    {
+        KillTween();
+        if (_soldier.NavigationAgent != null)
+        {
+            _soldier.NavigationAgent.IsStopped = false;
+        }
+    }
+
+    private void StateSet(bool isStop)
+    {
+        if (isStop == _isStop)
+        {
+            return;
+        }
+
+        _isStop = isStop;
+        var agent = _soldier.NavigationAgent;
+        if (!isStop)
+        {
+            KillTween();
+            if (agent != null)
+            {
+                agent.IsStopped = false;
+            }
+
+            _soldier.PlayerAnimManager?.SetRunAnim(true);
+            return;
+        }
+
+        _soldier.PlayerAnimManager?.SetRunAnim(false);
+        if (agent != null)
+        {
+            agent.IsStopped = true;
+        }
+
+        _tween = _soldierTransform.TweenRotate(_targetRotation, _getRotationDuration).OnComplete(() => _soldier.SoldierStateMachine?.SetDefaultState());
+    }
+
+    private void KillTween()
+    {
+        if (_tween.IsActive)
+        {
+            _tween.Kill();
+        }
+    }
+}

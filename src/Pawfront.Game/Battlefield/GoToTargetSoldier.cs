@@ -1,0 +1,62 @@
+using Pawfront.Game.Actors;
+using Pawfront.Game.Machinery;
+
+namespace Pawfront.Game.Battlefield;
+
+/// <summary>Running at a target actor; when that target dies and nobody else is in reach the machine decides anew.</summary>
+public sealed class GoToTargetSoldier : GoToObject<PlayerBase>
+{
+    private readonly Soldier _soldier;
+    private readonly Action<PlayerBase> _onTargetDead;
+
+    public GoToTargetSoldier(Soldier soldier, PlayerBase? target)
+        : base(target)
+    {
+        _soldier = soldier;
+        NavigationAgent = soldier.NavigationAgent;
+        _onTargetDead = DeadForGoToTargetSoldier;
+    }
+
+    public override void DoOnStateStart()
+    {
+        var relay = TargetObject?.DeadEventHandlerForPTPHandlers;
+        if (relay != null)
+        {
+            relay.DeadForGoToTargetSoldier += _onTargetDead;
+        }
+
+        _soldier.PlayerAnimManager?.SetAnimTrigger(AnimState.RunTrigger);
+        _soldier.PlayerAnimManager?.SetRunAnim(true);
+    }
+
+    public override void DoState()
+    {
+        base.DoState();
+        var agent = _soldier.NavigationAgent;
+        if (agent != null)
+        {
+            _soldier.PlayerAnimManager?.SetRunAnim(agent.Velocity.Length() > _soldier.SoldierStateMachine!.GetMinVelocityForRunAnimation());
+        }
+    }
+
+    public override void DoOnStateEnd()
+    {
+        var relay = TargetObject?.DeadEventHandlerForPTPHandlers;
+        if (relay != null)
+        {
+            relay.DeadForGoToTargetSoldier -= _onTargetDead;
+        }
+    }
+
+    /// <summary>The chased actor died: with no living partner in either volume the machine decides what comes next.</summary>
+    public void DeadForGoToTargetSoldier(PlayerBase dead)
+    {
+        var fight = _soldier.FightPTPHandler?.GetPTP();
+        var area = _soldier.FightAreaPtpHandler?.GetPTP();
+        var anyone = (fight?.IsHaveAnyInteractWhichIsNotDead() ?? false) || (area?.IsHaveAnyInteractWhichIsNotDead() ?? false);
+        if (!anyone)
+        {
+            _soldier.SoldierStateMachine?.OnDontHaveAttachments();
+        }
+    }
+}
