@@ -236,6 +236,7 @@ internal sealed class Lifecycle
         foreach (var node in subtree)
         {
             node.IsDestroyed = true;
+            _world.LiveObjects--;
             foreach (var component in node.Components)
             {
                 FinishComponent(component);

@@ -26,6 +26,7 @@ public sealed partial class SceneObject
     private SceneObject(World world, string name, bool isUi, Scene? scene)
     {
         World = world;
+        world.LiveObjects++;
         Name = name;
         Transform = isUi ? new RectTransform() : new Transform();
         Transform.Attach(this);

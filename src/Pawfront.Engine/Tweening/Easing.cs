@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pawfront.Engine.Tweening;
 
 /// <summary>The ease curves: progress in 0..1 in, eased progress out (Back and Elastic leave 0..1 on the way).</summary>
@@ -63,6 +65,15 @@ public static class Easing
             _ => t,
         };
     }
+
+    /// <summary>The default and the plainest eases without a call; the rest go to <see cref="Evaluate"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static float EvaluateInline(Ease ease, float t) => ease switch
+    {
+        Ease.OutQuad when t is > 0f and < 1f => 1f - (1f - t) * (1f - t),
+        Ease.Linear when t is > 0f and < 1f => t,
+        _ => Evaluate(ease, t),
+    };
 
     private static float OutBounce(float t)
     {

@@ -31,9 +31,9 @@ public readonly partial struct Sequence : IEquatable<Sequence>
     {
         if (Open() is { } core && Adoptable(core, tween) is { } child)
         {
-            var at = core.SequenceEnd;
+            var at = core.State.Duration;
             core.AddChild(child, at);
-            core.LastStart = at;
+            core.Cold.LastStart = at;
         }
 
         return this;
@@ -44,7 +44,7 @@ public readonly partial struct Sequence : IEquatable<Sequence>
     {
         if (Open() is { } core && Adoptable(core, tween) is { } child)
         {
-            core.AddChild(child, core.LastStart);
+            core.AddChild(child, core.Cold.LastStart);
         }
 
         return this;
@@ -56,7 +56,7 @@ public readonly partial struct Sequence : IEquatable<Sequence>
         if (Open() is { } core && Adoptable(core, tween) is { } child)
         {
             core.AddChild(child, at);
-            core.LastStart = Math.Max(at, 0f);
+            core.Cold.LastStart = Math.Max(at, 0f);
         }
 
         return this;
@@ -67,14 +67,14 @@ public readonly partial struct Sequence : IEquatable<Sequence>
     {
         if (Open() is { } core && seconds > 0f)
         {
-            core.Duration += seconds;
+            core.State.Duration += seconds;
         }
 
         return this;
     }
 
     /// <summary>Runs <paramref name="callback"/> when the sequence reaches its current end.</summary>
-    public Sequence AppendCallback(Action callback) => Open() is { } core ? InsertCallback(core.SequenceEnd, callback) : this;
+    public Sequence AppendCallback(Action callback) => Open() is { } core ? InsertCallback(core.State.Duration, callback) : this;
 
     /// <summary>Runs <paramref name="callback"/> when the sequence passes <paramref name="at"/> seconds.</summary>
     public Sequence InsertCallback(float at, Action callback)
@@ -82,7 +82,7 @@ public readonly partial struct Sequence : IEquatable<Sequence>
         if (Open() is { } core)
         {
             var child = core.Runner.Create(TweenKind.Callback, 0f);
-            child.CompleteCallback = callback;
+            child.Cold.CompleteCallback = callback;
             core.Runner.Adopt(child);
             core.AddChild(child, at);
         }
@@ -103,7 +103,7 @@ public readonly partial struct Sequence : IEquatable<Sequence>
     private TweenCore? Open()
     {
         var core = _tween.Live;
-        if (core is { Started: true })
+        if (core != null && core.State.Started)
         {
             Log.Error("A sequence cannot change once it has started.");
             return null;
@@ -121,20 +121,21 @@ public readonly partial struct Sequence : IEquatable<Sequence>
             return null;
         }
 
-        if (child == sequence || child.Parent != null || child.Started || child.Runner != sequence.Runner)
+        if (child == sequence || child.Parent != null || child.State.Started || child.Runner != sequence.Runner)
         {
             Log.Error("Only a new tween of the same world, not running and in no sequence, can join a sequence.");
             return null;
         }
 
-        if (child.IsEndless)
+        sequence.Runner.Adopt(child);
+        ref var s = ref child.OwnState;
+        if (s.IsEndless)
         {
             Log.Warning("An endless tween cannot loop inside a sequence; it plays once.");
-            child.Loops = 1;
+            s.Loops = 1;
         }
 
-        sequence.Runner.Adopt(child);
-        child.Paused = false;
+        s.Paused = false;
         return child;
     }
 }

@@ -9,7 +9,7 @@ public readonly partial struct Tween
     {
         if (Live is { } core)
         {
-            core.Ease = ease;
+            core.State.Ease = ease;
         }
 
         return this;
@@ -20,7 +20,7 @@ public readonly partial struct Tween
     {
         if (Unsequenced("delay") is { } core)
         {
-            core.Delay = seconds > 0f ? seconds : 0f;
+            core.State.Delay = seconds > 0f ? seconds : 0f;
         }
 
         return this;
@@ -34,8 +34,9 @@ public readonly partial struct Tween
     {
         if (Unsequenced("loops") is { } core)
         {
-            core.Loops = loops < 0 ? -1 : Math.Max(loops, 1);
-            core.LoopType = type;
+            ref var s = ref core.State;
+            s.Loops = loops < 0 ? -1 : Math.Max(loops, 1);
+            s.Yoyo = type == LoopType.Yoyo;
         }
 
         return this;
@@ -46,7 +47,7 @@ public readonly partial struct Tween
     {
         if (Unsequenced("time source") is { } core)
         {
-            core.Unscaled = unscaled;
+            core.State.Unscaled = unscaled;
         }
 
         return this;
@@ -57,7 +58,7 @@ public readonly partial struct Tween
     {
         if (Live is { } core)
         {
-            core.Id = id;
+            core.Cold.Id = id;
         }
 
         return this;
@@ -83,7 +84,7 @@ public readonly partial struct Tween
     {
         if (Live is { } core)
         {
-            core.UpdateCallback = callback;
+            core.SetStepCallbacks(callback, core.LoopCallback);
         }
 
         return this;
@@ -94,7 +95,7 @@ public readonly partial struct Tween
     {
         if (Live is { } core)
         {
-            core.CompleteCallback = callback;
+            core.Cold.CompleteCallback = callback;
         }
 
         return this;
@@ -105,7 +106,7 @@ public readonly partial struct Tween
     {
         if (Live is { } core)
         {
-            core.LoopCallback = callback;
+            core.SetStepCallbacks(core.UpdateCallback, callback);
         }
 
         return this;

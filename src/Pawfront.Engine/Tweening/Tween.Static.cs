@@ -2,10 +2,14 @@ namespace Pawfront.Engine.Tweening;
 
 public readonly partial struct Tween
 {
-    /// <summary>A new sequence in the current world.</summary>
+    /// <summary>
+    /// A new sequence in <see cref="Core.World.Current"/>. Inside a component prefer
+    /// <c>World.Tweens.Sequence()</c>: the current world is process-wide, and tests that run worlds in
+    /// parallel would get each other's.
+    /// </summary>
     public static Sequence Sequence() => TweenRunner.For(null).Sequence();
 
-    /// <summary>A float tween in the current world; bind it with <see cref="SetTarget"/> to what it changes.</summary>
+    /// <summary>A float tween in the current world (see <see cref="Sequence()"/>); bind it with <see cref="SetTarget"/> to what it changes.</summary>
     public static Tween Value(float from, float to, float duration, Action<float> onValue) =>
         TweenRunner.For(null).Value(from, to, duration, onValue);
 

@@ -26,16 +26,16 @@ public readonly partial struct Tween : IEquatable<Tween>
     public bool IsActive => Live != null;
 
     /// <summary>Active and not paused.</summary>
-    public bool IsPlaying => Live is { } core && !core.Root.Paused;
+    public bool IsPlaying => Live is { } core && !core.Root.State.Paused;
 
     /// <summary>Length of one loop in seconds (not counting the delay); 0 for a stale handle.</summary>
-    public float Duration => Live?.Duration ?? 0f;
+    public float Duration => Live is { } core ? core.State.Duration : 0f;
 
     /// <summary>Seconds since the tween was made, delay included; 0 for a stale handle.</summary>
-    public float Elapsed => Live?.Elapsed ?? 0f;
+    public float Elapsed => Live is { } core ? core.State.Elapsed : 0f;
 
     /// <summary>Loops finished so far.</summary>
-    public long CompletedLoops => Live?.LoopsDone ?? 0;
+    public int CompletedLoops => Live is { } core ? core.State.LoopsDone : 0;
 
     /// <summary>True when the tween runs inside a sequence (the sequence then controls it).</summary>
     public bool IsInSequence => Live?.Parent != null;
@@ -47,7 +47,7 @@ public readonly partial struct Tween : IEquatable<Tween>
     {
         if (Controllable("pause") is { } core)
         {
-            core.Paused = true;
+            core.State.Paused = true;
         }
 
         return this;
@@ -58,7 +58,7 @@ public readonly partial struct Tween : IEquatable<Tween>
     {
         if (Controllable("play") is { } core)
         {
-            core.Paused = false;
+            core.State.Paused = false;
         }
 
         return this;

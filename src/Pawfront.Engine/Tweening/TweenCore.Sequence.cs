@@ -2,29 +2,28 @@ namespace Pawfront.Engine.Tweening;
 
 internal sealed partial class TweenCore
 {
-    /// <summary>End of the sequence's last child so far: where the next append goes.</summary>
-    internal float SequenceEnd => Duration;
-
     /// <summary>Places <paramref name="child"/> at <paramref name="at"/> seconds (its own delay added), kept sorted by start.</summary>
     internal void AddChild(TweenCore child, float at)
     {
-        var children = Children ??= new List<TweenCore>();
+        ref var s = ref State;
+        ref var c = ref child.State;
+        var children = Cold.Children ??= Runner.RentChildList();
         child.Parent = this;
-        child.StartInParent = Math.Max(at, 0f) + child.Delay;
-        child.Delay = 0f;
+        child.Cold.StartInParent = Math.Max(at, 0f) + c.Delay;
+        c.Delay = 0f;
         var index = children.Count;
-        while (index > 0 && children[index - 1].StartInParent > child.StartInParent)
+        while (index > 0 && children[index - 1].Cold.StartInParent > child.Cold.StartInParent)
         {
             index--;
         }
 
         children.Insert(index, child);
-        Duration = MathF.Max(Duration, child.StartInParent + child.Length);
+        s.Duration = MathF.Max(s.Duration, child.Cold.StartInParent + c.Length);
     }
 
     private bool MoveChildren(float position, bool forward, TweenCore root, int rootVersion)
     {
-        var children = Children;
+        var children = Cold.Children;
         if (children == null)
         {
             return true;
@@ -55,24 +54,27 @@ internal sealed partial class TweenCore
         return true;
     }
 
-    private bool MoveChild(TweenCore child, float position, bool forward, TweenCore root, int rootVersion)
+    private static bool MoveChild(TweenCore child, float position, bool forward, TweenCore root, int rootVersion)
     {
-        if (child.Kind == TweenKind.Callback)
+        // Children of a sequence always keep their state in their own body.
+        ref var c = ref child.OwnState;
+        var start = child.Cold.StartInParent;
+        if (c.Kind == TweenKind.Callback)
         {
-            if (!forward || child.Completed || position < child.StartInParent)
+            if (!forward || c.Completed || position < start)
             {
                 return true;
             }
 
-            child.Started = true;
-            child.Completed = true;
-            return Invoke(child.CompleteCallback, root, rootVersion);
+            c.Started = true;
+            c.Completed = true;
+            return child.Invoke(child.Cold.CompleteCallback, root, rootVersion);
         }
 
-        var local = position - child.StartInParent;
+        var local = position - start;
         if (local < 0f)
         {
-            if (!child.Started)
+            if (!c.Started)
             {
                 return true;
             }
@@ -80,24 +82,24 @@ internal sealed partial class TweenCore
             local = 0f;
         }
 
-        var length = child.Length;
+        var length = c.Length;
         if (local > length)
         {
             local = length;
         }
 
-        if (child.Started && local == child.Local && (local < length || child.Completed || !forward))
+        if (c.Started && local == c.Local && (local < length || c.Completed || !forward))
         {
             return true;
         }
 
-        return child.GoTo(local, forward);
+        return child.GoTo(ref c, local, forward);
     }
 
     /// <summary>Back to the start of a new forward cycle: flags cleared, children put at their start values.</summary>
     private bool Rewind(TweenCore root, int rootVersion)
     {
-        var children = Children;
+        var children = Cold.Children;
         if (children == null)
         {
             return true;
@@ -113,12 +115,13 @@ internal sealed partial class TweenCore
 
     private void ResetProgress()
     {
-        Completed = false;
-        LoopsDone = 0;
-        Cycle = 0;
-        if (Children != null)
+        ref var s = ref OwnState;
+        s.Completed = false;
+        s.LoopsDone = 0;
+        Cold.Cycle = 0;
+        if (Cold.Children != null)
         {
-            foreach (var child in Children)
+            foreach (var child in Cold.Children)
             {
                 child.ResetProgress();
             }

@@ -5,50 +5,47 @@ namespace Pawfront.Engine.Tweening;
 internal sealed partial class TweenCore
 {
     /// <summary>One frame for a top-level tween: count the delay, then move to the new time.</summary>
-    internal void Step(float delta)
+    internal void Step(ref TweenState s, float delta)
     {
-        if (Paused)
+        s.Elapsed += delta;
+        if (s.Elapsed < s.Delay)
         {
             return;
         }
 
-        Elapsed += delta;
-        if (Elapsed < Delay)
-        {
-            return;
-        }
-
-        GoTo(Elapsed - Delay, true);
+        GoTo(ref s, s.Elapsed - s.Delay, true);
 
         // Endless tweens drop whole ping-pong pairs of cycles so the clock never loses precision.
-        if (Alive && IsEndless && Duration > 0f && LoopsDone >= 2)
+        if (s.Alive && s.IsEndless && s.Duration > 0f && s.LoopsDone >= 2)
         {
-            var pairs = LoopsDone - (LoopsDone & 1);
-            Elapsed -= pairs * Duration;
-            Local -= pairs * Duration;
-            LoopsDone -= pairs;
-            Cycle -= pairs;
+            var pairs = s.LoopsDone - (s.LoopsDone & 1);
+            s.Elapsed -= pairs * s.Duration;
+            s.Local -= pairs * s.Duration;
+            s.LoopsDone -= pairs;
+            Cold.Cycle -= pairs;
         }
     }
 
     /// <summary>Jumps a top-level tween to its end: end values, then its update and completion callbacks.</summary>
     internal void Complete()
     {
+        ref var s = ref State;
+
         // A completion asked for from the tween's own callbacks while it completes is already under way.
-        if (!Alive || Finishing)
+        if (!s.Alive || s.Finishing)
         {
             return;
         }
 
-        Finishing = true;
-        if (IsEndless)
+        s.Finishing = true;
+        if (s.IsEndless)
         {
             // An endless tween completes the cycle it is in.
-            Loops = (int)Math.Min(LoopsDone + 1, int.MaxValue);
+            s.Loops = s.LoopsDone == int.MaxValue ? int.MaxValue : s.LoopsDone + 1;
         }
 
-        Paused = false;
-        GoTo(Length, true);
+        s.Paused = false;
+        GoTo(ref s, s.Length, true);
         Die();
     }
 
@@ -57,73 +54,81 @@ internal sealed partial class TweenCore
     /// values and fires its callbacks (loop and completion ones only going <paramref name="forward"/>).
     /// Returns false when the tween, or the sequence it is in, died on the way.
     /// </summary>
-    internal bool GoTo(float local, bool forward)
+    internal bool GoTo(ref TweenState s, float local, bool forward)
     {
         var root = Root;
         var rootVersion = root.Version;
-        if (!TargetAlive)
+        if (!TargetAlive(ref s))
         {
             root.Die();
             return false;
         }
 
-        if (!Started)
+        if (!s.Started)
         {
-            Started = true;
-            if (Kind != TweenKind.Sequence)
+            s.Started = true;
+            s.RefreshPlain();
+            if (s.Kind != TweenKind.Sequence)
             {
-                Capture();
+                Capture(ref s);
             }
         }
 
         bool done;
-        long cycle;
+        int cycle;
         float time;
-        var duration = Duration;
+        var duration = s.Duration;
         if (duration <= 0f)
         {
             done = true;
             cycle = 0;
             time = 0f;
         }
-        else if (!IsEndless && local >= duration * Loops)
+        else if (local < duration)
+        {
+            done = false;
+            cycle = 0;
+            time = local < 0f ? 0f : local;
+        }
+        else if (!s.IsEndless && local >= duration * s.Loops)
         {
             done = true;
-            cycle = Loops - 1;
+            cycle = s.Loops - 1;
             time = duration;
         }
         else
         {
-            cycle = local <= 0f ? 0 : (long)MathF.Floor(local / duration);
+            var cycles = MathF.Floor(local / duration);
+            cycle = cycles >= int.MaxValue ? int.MaxValue - 1 : (int)cycles;
             time = Math.Clamp(local - cycle * duration, 0f, duration);
             done = false;
         }
 
-        Local = local;
-        return Kind == TweenKind.Sequence
-            ? GoToSequence(cycle, time, done, forward, root, rootVersion)
-            : GoToLeaf(cycle, time, done, forward, root, rootVersion);
+        s.Local = local;
+        return s.Kind == TweenKind.Sequence
+            ? GoToSequence(ref s, cycle, time, done, forward, root, rootVersion)
+            : GoToLeaf(ref s, cycle, time, done, forward, root, rootVersion);
     }
 
-    private bool GoToLeaf(long cycle, float time, bool done, bool forward, TweenCore root, int rootVersion)
+    private bool GoToLeaf(ref TweenState s, int cycle, float time, bool done, bool forward, TweenCore root, int rootVersion)
     {
-        var progress = Duration <= 0f ? 1f : time / Duration;
-        if (!CycleForward(cycle))
+        var progress = s.Duration <= 0f ? 1f : time / s.Duration;
+        if (s.Yoyo && (cycle & 1) == 1)
         {
             progress = 1f - progress;
         }
 
-        var eased = Easing.Evaluate(Ease, progress);
-        if (Kind == TweenKind.Value)
+        var eased = Easing.Evaluate(s.Ease, progress);
+        if (s.Kind == TweenKind.Value)
         {
-            if (!Invoke(Setter, Lerp(From.X, To.X, eased), root, rootVersion))
+            if (!Invoke(Cold.Setter, Lerp(s.From.X, s.To.X, eased), root, rootVersion))
             {
                 return false;
             }
         }
-        else
+        else if (!ApplyPlain(ref s, eased))
         {
-            Apply(eased);
+            ApplyCold(ref s, eased);
         }
 
         if (!Invoke(UpdateCallback, root, rootVersion))
@@ -137,30 +142,30 @@ internal sealed partial class TweenCore
         }
 
         var loopsDone = done ? cycle + 1 : cycle;
-        while (LoopsDone < loopsDone)
+        while (s.LoopsDone < loopsDone)
         {
-            LoopsDone++;
+            s.LoopsDone++;
             if (!Invoke(LoopCallback, root, rootVersion))
             {
                 return false;
             }
         }
 
-        return !done || Finish(root, rootVersion);
+        return !done || Finish(ref s, root, rootVersion);
     }
 
-    private bool GoToSequence(long cycle, float time, bool done, bool forward, TweenCore root, int rootVersion)
+    private bool GoToSequence(ref TweenState s, int cycle, float time, bool done, bool forward, TweenCore root, int rootVersion)
     {
-        var duration = Duration;
-        if (cycle < Cycle)
+        var duration = s.Duration;
+        if (cycle < Cold.Cycle)
         {
             // Only a sequence nested in a ping-pong parent walks back over its own cycles.
-            Cycle = cycle;
+            Cold.Cycle = cycle;
         }
 
-        while (Cycle < cycle)
+        while (Cold.Cycle < cycle)
         {
-            var wasForward = CycleForward(Cycle);
+            var wasForward = CycleForward(ref s, Cold.Cycle);
             if (!MoveChildren(wasForward ? duration : 0f, forward && wasForward, root, rootVersion))
             {
                 return false;
@@ -168,23 +173,23 @@ internal sealed partial class TweenCore
 
             if (forward)
             {
-                LoopsDone++;
+                s.LoopsDone++;
                 if (!Invoke(LoopCallback, root, rootVersion))
                 {
                     return false;
                 }
             }
 
-            Cycle++;
-            if (CycleForward(Cycle) && !Rewind(root, rootVersion))
+            Cold.Cycle++;
+            if (CycleForward(ref s, Cold.Cycle) && !Rewind(root, rootVersion))
             {
                 return false;
             }
         }
 
-        var cycleForward = CycleForward(cycle);
+        var cycleForward = CycleForward(ref s, cycle);
         var raw = cycleForward ? time : duration - time;
-        var position = Ease == Ease.Linear || duration <= 0f ? raw : duration * Easing.Evaluate(Ease, raw / duration);
+        var position = s.Ease == Ease.Linear || duration <= 0f ? raw : duration * Easing.Evaluate(s.Ease, raw / duration);
         if (!MoveChildren(position, forward && cycleForward, root, rootVersion))
         {
             return false;
@@ -200,13 +205,13 @@ internal sealed partial class TweenCore
             return true;
         }
 
-        LoopsDone++;
-        return Invoke(LoopCallback, root, rootVersion) && Finish(root, rootVersion);
+        s.LoopsDone++;
+        return Invoke(LoopCallback, root, rootVersion) && Finish(ref s, root, rootVersion);
     }
 
-    private bool Finish(TweenCore root, int rootVersion)
+    private bool Finish(ref TweenState s, TweenCore root, int rootVersion)
     {
-        var callback = CompleteCallback;
+        var callback = Cold.CompleteCallback;
         if (Parent == null)
         {
             // Dead before its completion runs: the callback may start new tweens on the same target,
@@ -216,16 +221,16 @@ internal sealed partial class TweenCore
             return false;
         }
 
-        if (Completed)
+        if (s.Completed)
         {
             return true;
         }
 
-        Completed = true;
+        s.Completed = true;
         return Invoke(callback, root, rootVersion);
     }
 
-    private bool CycleForward(long cycle) => LoopType != LoopType.Yoyo || (cycle & 1) == 0;
+    private static bool CycleForward(ref TweenState s, long cycle) => !s.Yoyo || (cycle & 1) == 0;
 
     private bool Invoke(Action? callback, TweenCore root, int rootVersion)
     {

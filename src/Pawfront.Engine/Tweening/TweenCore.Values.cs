@@ -1,148 +1,160 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Pawfront.Engine.Tweening;
 
 internal sealed partial class TweenCore
 {
     /// <summary>Reads the start values when the tween first runs (after its delay), not when it is made.</summary>
-    private void Capture()
+    private void Capture(ref TweenState s)
     {
-        switch (Kind)
+        switch (s.Kind)
         {
             case TweenKind.Move:
             case TweenKind.Jump:
-                From = Transform!.Position;
+                s.From = s.Transform!.Position;
                 break;
             case TweenKind.LocalMove:
             case TweenKind.LocalJump:
-                From = Transform!.LocalPosition;
+                s.From = s.Transform!.LocalPosition;
                 break;
             case TweenKind.MoveAxis:
-                From.X = Get(Transform!.Position, Axis);
+                s.From.X = Get(s.Transform!.Position, s.Axis);
                 break;
             case TweenKind.LocalMoveAxis:
-                From.X = Get(Transform!.LocalPosition, Axis);
+                s.From.X = Get(s.Transform!.LocalPosition, s.Axis);
                 break;
             case TweenKind.Rotate:
-                FromRotation = Transform!.Rotation;
+                Cold.FromRotation = s.Transform!.Rotation;
                 break;
             case TweenKind.LocalRotate:
-                FromRotation = Transform!.LocalRotation;
+                Cold.FromRotation = s.Transform!.LocalRotation;
                 break;
             case TweenKind.RotateEuler:
-                From = Transform!.EulerAngles;
-                To = From + ShortestTurn(To - From);
+                s.From = s.Transform!.EulerAngles;
+                s.To = s.From + ShortestTurn(s.To - s.From);
                 break;
             case TweenKind.LocalRotateEuler:
-                From = Transform!.LocalEulerAngles;
-                To = From + ShortestTurn(To - From);
+                s.From = s.Transform!.LocalEulerAngles;
+                s.To = s.From + ShortestTurn(s.To - s.From);
                 break;
             case TweenKind.Scale:
-                From = Transform!.LocalScale;
+                s.From = s.Transform!.LocalScale;
                 break;
             case TweenKind.ScaleAxis:
-                From.X = Get(Transform!.LocalScale, Axis);
+                s.From.X = Get(s.Transform!.LocalScale, s.Axis);
                 break;
             case TweenKind.Fade:
-                From.X = Fade!.Alpha;
+                s.From.X = Cold.Fade!.Alpha;
                 break;
             case TweenKind.Fill:
-                From.X = Fill!.FillAmount;
+                s.From.X = Cold.Fill!.FillAmount;
                 break;
             case TweenKind.AnchorPos:
-                From = new Vector3(Rect!.AnchoredPosition, 0f);
+                s.From = new Vector3(Cold.Rect!.AnchoredPosition, 0f);
                 break;
             case TweenKind.AnchorPosAxis:
-                From.X = Axis == 0 ? Rect!.AnchoredPosition.X : Rect!.AnchoredPosition.Y;
+                s.From.X = s.Axis == 0 ? Cold.Rect!.AnchoredPosition.X : Cold.Rect!.AnchoredPosition.Y;
                 break;
             case TweenKind.Size:
-                From = new Vector3(Rect!.SizeDelta, 0f);
+                s.From = new Vector3(Cold.Rect!.SizeDelta, 0f);
                 break;
         }
     }
 
-    private void Apply(float p)
+    /// <summary>Applies the kinds that need only the stepped state; false for the others.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool ApplyPlain(ref TweenState s, float p)
     {
-        switch (Kind)
+        switch (s.Kind)
         {
             case TweenKind.Move:
-                Transform!.Position = Vector3.Lerp(From, To, p);
-                break;
+                s.Transform!.Position = Vector3.Lerp(s.From, s.To, p);
+                return true;
             case TweenKind.LocalMove:
-                Transform!.LocalPosition = Vector3.Lerp(From, To, p);
-                break;
+                s.Transform!.LocalPosition = Vector3.Lerp(s.From, s.To, p);
+                return true;
             case TweenKind.MoveAxis:
-                Transform!.Position = With(Transform.Position, Axis, Lerp(From.X, To.X, p));
-                break;
+                s.Transform!.Position = With(s.Transform.Position, s.Axis, Lerp(s.From.X, s.To.X, p));
+                return true;
             case TweenKind.LocalMoveAxis:
-                Transform!.LocalPosition = With(Transform.LocalPosition, Axis, Lerp(From.X, To.X, p));
-                break;
+                s.Transform!.LocalPosition = With(s.Transform.LocalPosition, s.Axis, Lerp(s.From.X, s.To.X, p));
+                return true;
+            case TweenKind.RotateEuler:
+                s.Transform!.EulerAngles = Vector3.Lerp(s.From, s.To, p);
+                return true;
+            case TweenKind.LocalRotateEuler:
+                s.Transform!.LocalEulerAngles = Vector3.Lerp(s.From, s.To, p);
+                return true;
+            case TweenKind.Scale:
+                s.Transform!.LocalScale = Vector3.Lerp(s.From, s.To, p);
+                return true;
+            case TweenKind.ScaleAxis:
+                s.Transform!.LocalScale = With(s.Transform.LocalScale, s.Axis, Lerp(s.From.X, s.To.X, p));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void ApplyCold(ref TweenState s, float p)
+    {
+        switch (s.Kind)
+        {
             case TweenKind.Jump:
-                Transform!.Position = JumpPoint(p);
+                s.Transform!.Position = JumpPoint(ref s, p);
                 break;
             case TweenKind.LocalJump:
-                Transform!.LocalPosition = JumpPoint(p);
+                s.Transform!.LocalPosition = JumpPoint(ref s, p);
                 break;
             case TweenKind.Rotate:
-                Transform!.Rotation = Quaternion.Slerp(FromRotation, ToRotation, p);
+                s.Transform!.Rotation = Quaternion.Slerp(Cold.FromRotation, Cold.ToRotation, p);
                 break;
             case TweenKind.LocalRotate:
-                Transform!.LocalRotation = Quaternion.Slerp(FromRotation, ToRotation, p);
-                break;
-            case TweenKind.RotateEuler:
-                Transform!.EulerAngles = Vector3.Lerp(From, To, p);
-                break;
-            case TweenKind.LocalRotateEuler:
-                Transform!.LocalEulerAngles = Vector3.Lerp(From, To, p);
-                break;
-            case TweenKind.Scale:
-                Transform!.LocalScale = Vector3.Lerp(From, To, p);
-                break;
-            case TweenKind.ScaleAxis:
-                Transform!.LocalScale = With(Transform.LocalScale, Axis, Lerp(From.X, To.X, p));
+                s.Transform!.LocalRotation = Quaternion.Slerp(Cold.FromRotation, Cold.ToRotation, p);
                 break;
             case TweenKind.Fade:
-                Fade!.Alpha = Lerp(From.X, To.X, p);
+                Cold.Fade!.Alpha = Lerp(s.From.X, s.To.X, p);
                 break;
             case TweenKind.Fill:
-                Fill!.FillAmount = Lerp(From.X, To.X, p);
+                Cold.Fill!.FillAmount = Lerp(s.From.X, s.To.X, p);
                 break;
             case TweenKind.AnchorPos:
-                Rect!.AnchoredPosition = new Vector2(Lerp(From.X, To.X, p), Lerp(From.Y, To.Y, p));
+                Cold.Rect!.AnchoredPosition = new Vector2(Lerp(s.From.X, s.To.X, p), Lerp(s.From.Y, s.To.Y, p));
                 break;
             case TweenKind.AnchorPosAxis:
-                var anchored = Rect!.AnchoredPosition;
-                Rect.AnchoredPosition = Axis == 0
-                    ? anchored with { X = Lerp(From.X, To.X, p) }
-                    : anchored with { Y = Lerp(From.X, To.X, p) };
+                var anchored = Cold.Rect!.AnchoredPosition;
+                Cold.Rect.AnchoredPosition = s.Axis == 0
+                    ? anchored with { X = Lerp(s.From.X, s.To.X, p) }
+                    : anchored with { Y = Lerp(s.From.X, s.To.X, p) };
                 break;
             case TweenKind.Size:
-                Rect!.SizeDelta = new Vector2(Lerp(From.X, To.X, p), Lerp(From.Y, To.Y, p));
+                Cold.Rect!.SizeDelta = new Vector2(Lerp(s.From.X, s.To.X, p), Lerp(s.From.Y, s.To.Y, p));
                 break;
         }
     }
 
     /// <summary>
-    /// A straight eased line from start to end plus <see cref="JumpCount"/> parabolic hops of height
-    /// <see cref="JumpPower"/> along y; the ease shapes the whole jump, hops included.
+    /// A straight eased line from start to end plus the jump count of parabolic hops rising the
+    /// jump power along y; the ease shapes the whole jump, hops included.
     /// </summary>
-    private Vector3 JumpPoint(float p)
+    private Vector3 JumpPoint(ref TweenState s, float p)
     {
-        var point = Vector3.Lerp(From, To, p);
-        var hops = Math.Max(JumpCount, 1);
+        var point = Vector3.Lerp(s.From, s.To, p);
+        var hops = Math.Max(Cold.JumpCount, 1);
         var clamped = Math.Clamp(p, 0f, 1f);
         var f = clamped * hops;
         var hop = f - MathF.Floor(f);
         if (clamped < 1f)
         {
-            point.Y += JumpPower * 4f * hop * (1f - hop);
+            point.Y += Cold.JumpPower * 4f * hop * (1f - hop);
         }
 
         return point;
     }
 
     // This form lands exactly on b at p = 1.
-    private static float Lerp(float a, float b, float p) => a * (1f - p) + b * p;
+    internal static float Lerp(float a, float b, float p) => a * (1f - p) + b * p;
 
     private static float Get(Vector3 v, int axis) => axis switch
     {

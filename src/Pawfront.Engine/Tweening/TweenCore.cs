@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pawfront.Engine.Core;
 
 namespace Pawfront.Engine.Tweening;
@@ -6,73 +5,38 @@ namespace Pawfront.Engine.Tweening;
 /// <summary>
 /// The pooled body of a tween or a sequence. Handed out by <see cref="TweenRunner"/> and reached
 /// only through a <see cref="Tween"/> or <see cref="Sequence"/> handle; the version stamp goes up
-/// when it dies, so older handles stop reaching it.
+/// when it dies, so older handles stop reaching it. Its stepped fields are in <see cref="State"/>
+/// (in the runner's slot array while it runs on its own); the rest is in <see cref="Cold"/>.
 /// </summary>
 internal sealed partial class TweenCore
 {
-    internal TweenCore(TweenRunner runner)
-    {
-        Runner = runner;
-        Reset();
-    }
-
-    internal TweenRunner Runner { get; }
+    internal readonly TweenCold Cold;
 
     /// <summary>Bumped when the tween dies; a handle is live while its stamp matches.</summary>
     internal int Version;
 
-    /// <summary>Between creation and death.</summary>
-    internal bool Alive;
+    /// <summary>Index in the runner's slot array, or -1 while the state is kept here.</summary>
+    internal int Slot = -1;
 
-    internal TweenKind Kind;
+    /// <summary>The sequence this tween runs in, if any.</summary>
+    internal TweenCore? Parent;
 
-    // What it drives.
-    internal object? Target;
-    internal Component? GuardComponent;
-    internal SceneObject? GuardObject;
-    internal Transform? Transform;
-    internal RectTransform? Rect;
-    internal IFadeTarget? Fade;
-    internal IFillTarget? Fill;
-    internal Action<float>? Setter;
-
-    // Values: vectors and floats use From/To (floats in X); rotations use the quaternions.
-    internal Vector3 From;
-    internal Vector3 To;
-    internal Quaternion FromRotation;
-    internal Quaternion ToRotation;
-    internal int Axis;
-    internal float JumpPower;
-    internal int JumpCount;
-
-    // Settings.
-    internal float Duration;
-    internal float Delay;
-    internal Ease Ease;
-    internal int Loops;
-    internal LoopType LoopType;
-    internal bool Unscaled;
-    internal bool Paused;
-    internal object? Id;
     internal Action? UpdateCallback;
-    internal Action? CompleteCallback;
     internal Action? LoopCallback;
 
-    // Progress.
-    internal bool Started;
-    internal bool Completed;
-    internal bool Finishing;
-    internal float Elapsed;
-    internal float Local;
-    internal long LoopsDone;
-    internal long Cycle;
-    internal long BornFrame;
+    private TweenState _own;
 
-    // Sequence membership and contents.
-    internal TweenCore? Parent;
-    internal float StartInParent;
-    internal List<TweenCore>? Children;
-    internal float LastStart;
+    internal TweenCore(TweenRunner runner)
+    {
+        Cold = new TweenCold(runner);
+        Reset();
+    }
+
+    internal TweenRunner Runner => Cold.Runner;
+
+    internal ref TweenState State => ref Slot >= 0 ? ref Runner.SlotState(Slot) : ref _own;
+
+    internal ref TweenState OwnState => ref _own;
 
     internal TweenCore Root
     {
@@ -88,39 +52,78 @@ internal sealed partial class TweenCore
         }
     }
 
-    internal bool IsEndless => Loops < 0;
-
-    /// <summary>Length of every loop together (not counting the delay); endless tweens have none.</summary>
-    internal float Length => Kind == TweenKind.Callback ? 0f : Duration * Math.Max(Loops, 1);
-
     internal void SetTarget(object? target)
     {
-        Target = target;
-        GuardComponent = target as Component;
-        GuardObject = target as SceneObject;
+        ref var s = ref State;
+        Cold.Target = target;
+        s.Guard = target as Component;
+        Cold.GuardObject = target as SceneObject;
+        s.HasObjectGuard = Cold.GuardObject != null;
+        s.RefreshPlain();
     }
 
-    internal bool TargetAlive =>
-        (GuardComponent == null || GuardComponent.IsAlive) && (GuardObject == null || !GuardObject.IsDestroyed);
+    internal void SetStepCallbacks(Action? update, Action? loop)
+    {
+        UpdateCallback = update;
+        LoopCallback = loop;
+        ref var s = ref State;
+        s.HasStepCallbacks = update != null || loop != null;
+        s.RefreshPlain();
+    }
+
+    // Components are flagged destroyed together with their object, so the component's own flag is enough.
+    internal bool TargetAlive(ref TweenState s) =>
+        (s.Guard == null || !s.Guard.IsDestroyed) && (!s.HasObjectGuard || !Cold.GuardObject!.IsDestroyed);
+
+    /// <summary>Dies quietly when its target, or the target of any tween inside it, has been destroyed.</summary>
+    internal void DieIfTargetsGone()
+    {
+        if (!TargetsAlive())
+        {
+            Die();
+        }
+    }
+
+    private bool TargetsAlive()
+    {
+        if (!TargetAlive(ref State))
+        {
+            return false;
+        }
+
+        if (Cold.Children != null)
+        {
+            foreach (var child in Cold.Children)
+            {
+                if (!child.TargetsAlive())
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
 
     /// <summary>Ends the tween (and everything in it) without callbacks; handles go stale at once.</summary>
     internal void Die()
     {
-        if (!Alive)
+        ref var s = ref State;
+        if (!s.Alive)
         {
             return;
         }
 
-        Alive = false;
+        s.Alive = false;
         Version++;
         if (Parent == null)
         {
             Runner.OnDied();
         }
 
-        if (Children != null)
+        if (Cold.Children != null)
         {
-            foreach (var child in Children)
+            foreach (var child in Cold.Children)
             {
                 child.Die();
             }
@@ -130,43 +133,11 @@ internal sealed partial class TweenCore
     /// <summary>Clears every field for the next use; the version is kept so stale handles stay stale.</summary>
     internal void Reset()
     {
-        Alive = false;
-        Kind = TweenKind.Value;
-        SetTarget(null);
-        Transform = null;
-        Rect = null;
-        Fade = null;
-        Fill = null;
-        Setter = null;
-        From = default;
-        To = default;
-        FromRotation = Quaternion.Identity;
-        ToRotation = Quaternion.Identity;
-        Axis = 0;
-        JumpPower = 0f;
-        JumpCount = 1;
-        Duration = 0f;
-        Delay = 0f;
-        Ease = Ease.Linear;
-        Loops = 1;
-        LoopType = LoopType.Restart;
-        Unscaled = false;
-        Paused = false;
-        Id = null;
-        UpdateCallback = null;
-        CompleteCallback = null;
-        LoopCallback = null;
-        Started = false;
-        Completed = false;
-        Finishing = false;
-        Elapsed = 0f;
-        Local = 0f;
-        LoopsDone = 0;
-        Cycle = 0;
-        BornFrame = 0;
+        Slot = -1;
+        _own = TweenState.Fresh();
         Parent = null;
-        StartInParent = 0f;
-        Children?.Clear();
-        LastStart = 0f;
+        UpdateCallback = null;
+        LoopCallback = null;
+        Cold.Reset();
     }
 }

@@ -3,18 +3,19 @@ namespace Pawfront.Engine.Tweening;
 /// <summary>What a pooled tween drives; one class serves every kind so the pool holds one type.</summary>
 internal enum TweenKind : byte
 {
+    // Kinds up to ScaleAxis need nothing but the stepped state (the runner's fast step relies on the order).
     Move,
     LocalMove,
     MoveAxis,
     LocalMoveAxis,
-    Jump,
-    LocalJump,
-    Rotate,
-    LocalRotate,
     RotateEuler,
     LocalRotateEuler,
     Scale,
     ScaleAxis,
+    Jump,
+    LocalJump,
+    Rotate,
+    LocalRotate,
     Fade,
     Fill,
     AnchorPos,

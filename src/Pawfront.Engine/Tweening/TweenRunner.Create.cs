@@ -9,9 +9,10 @@ public sealed partial class TweenRunner
     public Tween Value(float from, float to, float duration, Action<float> onValue)
     {
         var core = Create(TweenKind.Value, duration);
-        core.From.X = from;
-        core.To.X = to;
-        core.Setter = onValue;
+        ref var s = ref core.OwnState;
+        s.From.X = from;
+        s.To.X = to;
+        core.Cold.Setter = onValue;
         return new Tween(core);
     }
 
@@ -21,59 +22,62 @@ public sealed partial class TweenRunner
     internal Tween Transform(TweenKind kind, Transform transform, Vector3 end, float duration, int axis = 0)
     {
         var core = Create(kind, duration);
-        core.Transform = transform;
+        ref var s = ref core.OwnState;
+        s.Transform = transform;
+        s.To = end;
+        s.Axis = (byte)axis;
         core.SetTarget(transform);
-        core.To = end;
-        core.Axis = axis;
         return new Tween(core);
     }
 
     internal Tween Rotation(TweenKind kind, Transform transform, Quaternion end, float duration)
     {
         var core = Create(kind, duration);
-        core.Transform = transform;
+        core.OwnState.Transform = transform;
+        core.Cold.ToRotation = end;
         core.SetTarget(transform);
-        core.ToRotation = end;
         return new Tween(core);
     }
 
     internal Tween Jump(TweenKind kind, Transform transform, Vector3 end, float jumpPower, int jumpCount, float duration)
     {
         var core = Create(kind, duration);
-        core.Transform = transform;
+        ref var s = ref core.OwnState;
+        s.Transform = transform;
+        s.To = end;
+        core.Cold.JumpPower = jumpPower;
+        core.Cold.JumpCount = Math.Max(jumpCount, 1);
         core.SetTarget(transform);
-        core.To = end;
-        core.JumpPower = jumpPower;
-        core.JumpCount = Math.Max(jumpCount, 1);
         return new Tween(core);
     }
 
     internal Tween Rect(TweenKind kind, RectTransform rect, Vector2 end, float duration, int axis = 0)
     {
         var core = Create(kind, duration);
-        core.Transform = rect;
-        core.Rect = rect;
+        ref var s = ref core.OwnState;
+        s.Transform = rect;
+        s.To = new Vector3(end, 0f);
+        s.Axis = (byte)axis;
+        core.Cold.Rect = rect;
         core.SetTarget(rect);
-        core.To = new Vector3(end, 0f);
-        core.Axis = axis;
         return new Tween(core);
     }
 
     internal Tween Fade(IFadeTarget target, float end, float duration)
     {
         var core = Create(TweenKind.Fade, duration);
-        core.Fade = target;
+        core.OwnState.To.X = end;
+        core.Cold.Fade = target;
         core.SetTarget(target);
-        core.To.X = end;
         return new Tween(core);
     }
 
     internal Tween Fill(IFillTarget target, float end, float duration)
     {
         var core = Create(TweenKind.Fill, duration);
-        core.Fill = target;
+        core.OwnState.To.X = end;
+        core.Cold.Fill = target;
         core.SetTarget(target);
-        core.To.X = end;
         return new Tween(core);
     }
 

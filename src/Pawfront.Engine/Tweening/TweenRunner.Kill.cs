@@ -16,7 +16,7 @@ public sealed partial class TweenRunner
     public int KillById(object id, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(id);
-        return KillWhere(static (core, key) => key.Equals(core.Id), id, complete);
+        return KillWhere(static (core, key) => key.Equals(core.Cold.Id), id, complete);
     }
 
     /// <summary>Kills every running tween and sequence.</summary>
@@ -36,13 +36,24 @@ public sealed partial class TweenRunner
 
     private int KillWhere(Func<TweenCore, object, bool> match, object key, bool complete)
     {
-        // Completion callbacks may start new tweens; those are past count and left alone.
-        var count = _active.Count;
+        // Completion callbacks may start new tweens; those join the pending list past its count and are left alone.
         var killed = 0;
-        for (var i = 0; i < count; i++)
+        var slotCount = _slotCount;
+        for (var i = 0; i < slotCount; i++)
         {
-            var core = _active[i];
-            if (core is { Alive: true } && match(core, key))
+            var core = _slots[i].Core;
+            if (core != null && _slots[i].State.Alive && match(core, key))
+            {
+                Kill(core, complete);
+                killed++;
+            }
+        }
+
+        var pendingCount = _pending.Count;
+        for (var i = 0; i < pendingCount; i++)
+        {
+            var core = _pending[i];
+            if (core.OwnState.Alive && match(core, key))
             {
                 Kill(core, complete);
                 killed++;
@@ -54,14 +65,14 @@ public sealed partial class TweenRunner
 
     private static bool Drives(TweenCore core, object target)
     {
-        if (ReferenceEquals(core.Target, target))
+        if (ReferenceEquals(core.Cold.Target, target))
         {
             return true;
         }
 
-        if (core.Children != null)
+        if (core.Cold.Children != null)
         {
-            foreach (var child in core.Children)
+            foreach (var child in core.Cold.Children)
             {
                 if (Drives(child, target))
                 {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pawfront.Engine.Core;
 
 namespace Pawfront.Engine.Tweening;
@@ -12,9 +13,16 @@ namespace Pawfront.Engine.Tweening;
 public sealed partial class TweenRunner
 {
     private readonly World _world;
-    private readonly List<TweenCore?> _active = new();
+    private readonly List<TweenCore> _pending = new();
     private readonly Stack<TweenCore> _free = new();
+
+    // Child lists are pooled apart from bodies: a body may come back as a sequence or as a plain tween.
+    private readonly Stack<List<TweenCore>> _freeLists = new();
+    private TweenSlot[] _slots = new TweenSlot[64];
+    private int _slotCount;
     private int _running;
+    private bool _slotsDirty;
+    private bool _walking;
 
     internal TweenRunner(World world) => _world = world;
 
@@ -37,33 +45,56 @@ public sealed partial class TweenRunner
             _free.Push(new TweenCore(this));
         }
 
-        if (_active.Capacity < count)
+        // The slot array may not move under a walk (a callback calling this); it grows next frame then.
+        if (_slots.Length < count && !_walking)
         {
-            _active.Capacity = count;
+            Array.Resize(ref _slots, count);
+        }
+
+        if (_pending.Capacity < count)
+        {
+            _pending.Capacity = count;
         }
     }
 
+    internal ref TweenState SlotState(int slot) => ref _slots[slot].State;
+
     internal void Update(float scaledDelta, float unscaledDelta)
     {
-        var frame = _world.Time.FrameCount;
-        var count = _active.Count;
+        Absorb();
+        var frame = (int)_world.Time.FrameCount;
+
+        // Slots never move during the walk; tweens made by callbacks wait in the pending list.
+        var slots = _slots;
+        var count = _slotCount;
+        _walking = true;
         try
         {
-            // Tweens made by callbacks during this walk sit past count and wait for the next frame.
             for (var i = 0; i < count; i++)
             {
-                var core = _active[i];
-                if (core is not { Alive: true })
+                ref var s = ref slots[i].State;
+                if (!s.Alive)
                 {
                     continue;
                 }
 
-                var delta = core.BornFrame == frame ? 0f : core.Unscaled ? unscaledDelta : scaledDelta;
-                core.Step(delta);
+                if (s.Paused)
+                {
+                    // A paused tween still lets go of a destroyed target, or it would be kept for ever.
+                    slots[i].Core!.DieIfTargetsGone();
+                    continue;
+                }
+
+                var delta = s.BornFrame == frame ? 0f : s.Unscaled ? unscaledDelta : scaledDelta;
+                if (!StepPlain(ref s, delta))
+                {
+                    slots[i].Core!.Step(ref s, delta);
+                }
             }
         }
         finally
         {
+            _walking = false;
             Compact();
         }
     }
@@ -71,63 +102,184 @@ public sealed partial class TweenRunner
     internal TweenCore Create(TweenKind kind, float duration)
     {
         var core = _free.Count > 0 ? _free.Pop() : new TweenCore(this);
-        core.Alive = true;
-        core.Kind = kind;
-        core.Duration = duration > 0f ? duration : 0f;
-        core.Ease = kind == TweenKind.Sequence ? Ease.Linear : DefaultEase;
-        core.BornFrame = _world.Time.FrameCount;
-        _active.Add(core);
+        ref var s = ref core.OwnState;
+        s.Alive = true;
+        s.Kind = kind;
+        s.Duration = duration > 0f ? duration : 0f;
+        s.Ease = kind == TweenKind.Sequence ? Ease.Linear : DefaultEase;
+        s.BornFrame = (int)_world.Time.FrameCount;
+        _pending.Add(core);
         _running++;
         return core;
     }
 
-    internal void OnDied() => _running--;
+    internal void OnDied()
+    {
+        _running--;
+        _slotsDirty = true;
+    }
 
-    /// <summary>A tween handed to a sequence stops being stepped on its own.</summary>
+    /// <summary>A tween handed to a sequence stops being stepped on its own; its state moves into its body.</summary>
     internal void Adopt(TweenCore child)
     {
-        for (var i = _active.Count - 1; i >= 0; i--)
+        if (child.Slot >= 0)
         {
-            if (_active[i] == child)
+            ref var slot = ref _slots[child.Slot];
+            child.OwnState = slot.State;
+            slot.Core = null;
+            slot.State = default;
+            child.Slot = -1;
+            _running--;
+            _slotsDirty = true;
+            return;
+        }
+
+        for (var i = _pending.Count - 1; i >= 0; i--)
+        {
+            if (_pending[i] == child)
             {
-                _active[i] = null;
+                _pending.RemoveAt(i);
                 _running--;
                 return;
             }
         }
     }
 
-    private void Compact()
+    /// <summary>
+    /// The common step, kept lean: a started plain tween (no step callbacks) that stays inside its
+    /// current cycle or crosses into the next one. Everything else (first step, the end, callbacks,
+    /// long frames) takes the full path, which gives the same result.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool StepPlain(ref TweenState s, float delta)
     {
-        var write = 0;
-        for (var i = 0; i < _active.Count; i++)
+        if (!s.Plain || (s.Guard != null && s.Guard.IsDestroyed))
         {
-            var core = _active[i];
-            if (core == null)
+            return false;
+        }
+
+        var elapsed = s.Elapsed + delta;
+        var duration = s.Duration;
+        var time = elapsed - s.Delay - s.LoopsDone * duration;
+        var loopsDone = s.LoopsDone;
+        if (time >= duration)
+        {
+            if (loopsDone + 1 >= s.Loops && s.Loops >= 0)
             {
-                continue;
+                return false;
             }
 
-            if (!core.Alive)
+            time -= duration;
+            loopsDone++;
+        }
+
+        if (time < 0f || time >= duration)
+        {
+            return false;
+        }
+
+        if (loopsDone >= 2 && s.Loops < 0)
+        {
+            // Endless: drop a ping-pong pair of cycles so the clock keeps its precision.
+            elapsed -= 2f * duration;
+            loopsDone -= 2;
+        }
+
+        s.Elapsed = elapsed;
+        s.LoopsDone = loopsDone;
+        var progress = time / duration;
+        if (s.Yoyo && (loopsDone & 1) == 1)
+        {
+            progress = 1f - progress;
+        }
+
+        return TweenCore.ApplyPlain(ref s, Easing.EvaluateInline(s.Ease, progress));
+    }
+
+    /// <summary>Moves tweens made since the last frame into the slot array.</summary>
+    private void Absorb()
+    {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+
+        var needed = _slotCount + _pending.Count;
+        if (needed > _slots.Length)
+        {
+            Array.Resize(ref _slots, Math.Max(needed, _slots.Length * 2));
+        }
+
+        foreach (var core in _pending)
+        {
+            if (!core.OwnState.Alive)
             {
                 Release(core);
                 continue;
             }
 
-            _active[write++] = core;
+            ref var slot = ref _slots[_slotCount];
+            slot.Core = core;
+            slot.State = core.OwnState;
+            core.Slot = _slotCount++;
         }
 
-        _active.RemoveRange(write, _active.Count - write);
+        _pending.Clear();
     }
+
+    private void Compact()
+    {
+        // Most frames nothing ends; skip the pass over every slot then.
+        if (!_slotsDirty)
+        {
+            return;
+        }
+
+        _slotsDirty = false;
+        var write = 0;
+        for (var i = 0; i < _slotCount; i++)
+        {
+            var core = _slots[i].Core;
+            if (core == null)
+            {
+                continue;
+            }
+
+            if (!_slots[i].State.Alive)
+            {
+                core.Slot = -1;
+                Release(core);
+                continue;
+            }
+
+            if (write != i)
+            {
+                _slots[write] = _slots[i];
+                core.Slot = write;
+            }
+
+            write++;
+        }
+
+        Array.Clear(_slots, write, _slotCount - write);
+        _slotCount = write;
+    }
+
+    internal List<TweenCore> RentChildList() => _freeLists.Count > 0 ? _freeLists.Pop() : new List<TweenCore>();
 
     private void Release(TweenCore core)
     {
-        if (core.Children != null)
+        var children = core.Cold.Children;
+        if (children != null)
         {
-            foreach (var child in core.Children)
+            foreach (var child in children)
             {
                 Release(child);
             }
+
+            children.Clear();
+            core.Cold.Children = null;
+            _freeLists.Push(children);
         }
 
         core.Reset();

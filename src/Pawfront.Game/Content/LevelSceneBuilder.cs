@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawfront.Engine.Core;
+using Pawfront.Engine.Physics;
 using Pawfront.Engine.Rendering;
 using Pawfront.Engine.Scenes;
 using Pawfront.Game.Core;
@@ -37,6 +38,12 @@ public static class LevelSceneBuilder
         groundRenderer.primitive = PrimitiveKind.Plane;
         groundRenderer.material = new Material("Ground", GroundColor);
         groundRenderer.castShadows = false;
+
+        // The floor things rest on (dropped money falls onto it); its top is the ground plane.
+        ground.Tag = "Floor";
+        var floor = ground.AddComponent<BoxCollider>();
+        floor.center = new Vector3(0f, -0.5f, 0f);
+        floor.size = new Vector3(PlaneSize, 1f, PlaneSize);
 
         var camera = SceneObject.CreateIn(scene, "Camera");
         camera.Tag = Camera.MainCameraTag;

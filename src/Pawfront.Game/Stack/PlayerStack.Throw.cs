@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Diagnostics;
+using Pawfront.Engine.Tweening;
 
 namespace Pawfront.Game.Stack;
 
@@ -42,45 +43,48 @@ public partial class PlayerStack
         var self = GetTransform();
         if (setting.isRotate)
         {
-            var startRotation = self.LocalRotation;
-            _jumpTweener = StackMotion.Run(this, setting.rotateDuration, setting.rotateEase,
-                t => self.LocalRotation = Quaternion.Slerp(startRotation, endRotation, t));
+            _jumpTweener = self.TweenLocalRotate(endRotation, setting.rotateDuration).SetEase(setting.rotateEase);
         }
 
         // The actions belong to this throw alone: taken now, so a killed throw takes its own with it.
-        var actions = setting.onJumpDone.ToArray();
+        _jumpActions.AddRange(setting.onJumpDone);
         setting.onJumpDone.Clear();
-        var start = self.LocalPosition;
-        var power = setting.jumpPower;
-        _jumpSequence = StackMotion.Run(this, setting.jumpDuration, setting.jumpEase,
-            t => self.LocalPosition = Vector3.Lerp(start, endPosition, t) + (Vector3.UnitY * (4f * power * t * (1f - t))),
-            () =>
-            {
-                foreach (var action in actions)
-                {
-                    action();
-                }
-            });
+        _jumpSequence = self.TweenLocalJump(endPosition, setting.jumpPower, 1, setting.jumpDuration)
+            .SetEase(setting.jumpEase)
+            .OnComplete(_onJumpDone ??= OnJumpDone);
     }
 
     /// <summary>Moves the local height to <paramref name="yPosition"/> over <see cref="moveDuration"/>.</summary>
-    public StackMotion MoveInLine(float yPosition)
+    public Tween MoveInLine(float yPosition)
     {
-        var self = GetTransform();
-        var startY = self.LocalPosition.Y;
-        _moveTweener = StackMotion.Run(this, moveDuration, moveEase, t =>
-        {
-            var p = self.LocalPosition;
-            self.LocalPosition = new Vector3(p.X, startY + ((yPosition - startY) * t), p.Z);
-        });
+        _moveTweener = GetTransform().TweenLocalMoveY(yPosition, moveDuration).SetEase(moveEase);
         return _moveTweener;
+    }
+
+    // The landed throw's actions run from a list of their own: an action may pool the item or
+    // start its next throw, which must find an empty list for its own actions.
+    private void OnJumpDone()
+    {
+        (_landingActions, _jumpActions) = (_jumpActions, _landingActions);
+        try
+        {
+            foreach (var action in _landingActions)
+            {
+                action();
+            }
+        }
+        finally
+        {
+            _landingActions.Clear();
+        }
     }
 
     /// <summary>Stops the settle move, the turn and the jump without completing them.</summary>
     public void KillTweens()
     {
-        _moveTweener?.Kill();
-        _jumpSequence?.Kill();
-        _jumpTweener?.Kill();
+        _moveTweener.Kill();
+        _jumpSequence.Kill();
+        _jumpTweener.Kill();
+        _jumpActions.Clear();
     }
 }

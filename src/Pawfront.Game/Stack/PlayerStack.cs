@@ -1,10 +1,13 @@
 using System.Numerics;
+using Pawfront.Engine.Audio;
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Physics;
 using Pawfront.Game.Actors;
 using Pawfront.Game.Core;
 using Pawfront.Game.Machinery;
 using Pawfront.Game.Persistence;
+using Pawfront.Game.UI;
+using Pawfront.Engine.Tweening;
 
 namespace Pawfront.Game.Stack;
 
@@ -40,10 +43,13 @@ public partial class PlayerStack : SingleInteractable<UserPlayer>, IPoolMemberWi
 
     public Collider? collectColliderForAi;
 
+    /// <summary>The item's body: it falls and rests while lying, and is kinematic while carried or thrown.</summary>
+    public Rigidbody? rig;
+
     /// <summary>Seconds and ease of the settle move inside a column.</summary>
     public float moveDuration = 0.2f;
 
-    public MotionEase moveEase = MotionEase.Linear;
+    public Ease moveEase = Ease.Linear;
 
     /// <summary>One record per kind of throw.</summary>
     public PlayerStackSettings[] playerStackSettings = [];
@@ -52,9 +58,12 @@ public partial class PlayerStack : SingleInteractable<UserPlayer>, IPoolMemberWi
     private PlayerStackAnimation? _playerStackAnimation;
     private PlayerStackSettings? _currentSetting;
     private Transform _transform = null!;
-    private StackMotion? _moveTweener;
-    private StackMotion? _jumpTweener;
-    private StackMotion? _jumpSequence;
+    private Tween _moveTweener;
+    private Tween _jumpTweener;
+    private Tween _jumpSequence;
+    private List<Action> _jumpActions = new();
+    private List<Action> _landingActions = new();
+    private Action? _onJumpDone;
     private bool _isCollected;
     private float _height;
     private bool _isPoolCopy;
@@ -68,13 +77,15 @@ public partial class PlayerStack : SingleInteractable<UserPlayer>, IPoolMemberWi
 
     public Transform GetTransform() => _transform ??= Transform;
 
+    public Rigidbody? GetRigid() => rig;
+
     public bool IsCollected() => _isCollected;
 
     /// <summary>World distance between the item's origin and its top, measured at creation.</summary>
     public float GetHeight() => _height;
 
     /// <summary>True while a throw is under way.</summary>
-    public bool IsFlying => _jumpSequence is { IsPlaying: true };
+    public bool IsFlying => _jumpSequence.IsActive;
 
     public PlayerStackType TypeForPool() => stackType;
 
@@ -107,12 +118,18 @@ public partial class PlayerStack : SingleInteractable<UserPlayer>, IPoolMemberWi
                && controller.CanTakeStack(stackGeneralType);
     }
 
-    /// <summary>The collection: volumes and body off, into the hero's column, +1 money, then the announcements.</summary>
+    /// <summary>The collection: volumes and body off, a light haptic, into the hero's column, +1 money, then the announcements.</summary>
     public override void OnInteractEnter(UserPlayer actor)
     {
         SetColliderEnabled(collectColliderForUser, false);
+        if (VibrationManager.HasInstance)
+        {
+            VibrationManager.Instance.Vibrate(HapticPreset.LightImpact);
+        }
+
         SetColliderEnabled(collectColliderForAi, false);
         SetColliderEnabled(collideCollider, false);
+        SetKinematic(true);
         SetAnimation(false);
         _isCollected = true;
         actor.StackManagerController!.AddStack(this);
@@ -129,6 +146,7 @@ public partial class PlayerStack : SingleInteractable<UserPlayer>, IPoolMemberWi
     public void SetCollectable(bool value)
     {
         SetColliderEnabled(collideCollider, value);
+        SetKinematic(!value);
         SetColliderEnabled(collectColliderForUser, false);
         if (value)
         {
@@ -160,6 +178,14 @@ public partial class PlayerStack : SingleInteractable<UserPlayer>, IPoolMemberWi
         _stackMeshController = GetComponentInChildren<StackMeshController>(true);
         _stackMeshController?.SetMeshByType(stackType);
         FindPool();
+    }
+
+    private void SetKinematic(bool value)
+    {
+        if (rig != null)
+        {
+            rig.isKinematic = value;
+        }
     }
 
     private static void SetColliderEnabled(Collider? collider, bool value)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Physics;
+using Pawfront.Engine.Tweening;
 
 namespace Pawfront.Game.Stack;
 
@@ -19,22 +20,24 @@ public sealed class PlayerStackAnimation : Behaviour
 
     private PlayerStack? _playerStack;
     private Transform _transform = null!;
-    private StackMotion? _upMoveTween;
+    private Tween _upMoveTween;
 
     /// <summary>True while the item rises.</summary>
-    public bool IsRising => _upMoveTween is { IsPlaying: true };
+    public bool IsRising => _upMoveTween.IsActive;
 
-    /// <summary>Starts the pop-up (true) or stops it and puts the visual back in place (false).</summary>
+    /// <summary>Starts the pop-up (true: gravity off while it rises, on again at the top) or stops it and puts the visual back in place (false).</summary>
     public void SetAnimation(bool value)
     {
+        var body = _playerStack?.GetRigid();
         if (value)
         {
-            var start = _transform.Position;
-            var end = start + (Vector3.UnitY * moveUpValue);
-            _upMoveTween?.Kill();
-            _upMoveTween = StackMotion.Run(this, moveUpTime, MotionEase.OutQuad, t => _transform.Position = Vector3.Lerp(start, end, t));
+            SetGravity(body, false);
+            _upMoveTween.Kill();
+            _upMoveTween = _transform.TweenMove(_transform.Position + (Vector3.UnitY * moveUpValue), moveUpTime).OnComplete(() => SetGravity(body, true));
             return;
         }
+
+        SetGravity(body, true);
 
         if (mesh != null)
         {
@@ -42,8 +45,19 @@ public sealed class PlayerStackAnimation : Behaviour
             mesh.LocalRotation = Quaternion.Identity;
         }
 
-        _upMoveTween?.Kill();
-        _upMoveTween = null;
+        _upMoveTween.Kill();
+    }
+
+    private static void SetGravity(Rigidbody? body, bool value)
+    {
+        if (body != null)
+        {
+            body.useGravity = value;
+            if (!value)
+            {
+                body.Velocity = Vector3.Zero;
+            }
+        }
     }
 
     protected override void Awake()

@@ -1,3 +1,5 @@
+using Pawfront.Engine.Tweening;
+
 namespace Pawfront.Game.Stack;
 
 /// <summary>How an item makes one kind of throw, and the completion actions of the throw about to start.</summary>
@@ -21,11 +23,11 @@ public sealed class PlayerStackSettings
 
     public float jumpDuration = 0.3f;
 
-    public MotionEase jumpEase = MotionEase.Linear;
+    public Ease jumpEase = Ease.Linear;
 
     public float rotateDuration = 0.3f;
 
-    public MotionEase rotateEase = MotionEase.Linear;
+    public Ease rotateEase = Ease.Linear;
 
     /// <summary>A copy with the same values and an empty action list: every item needs its own.</summary>
     public PlayerStackSettings Copy() => new()

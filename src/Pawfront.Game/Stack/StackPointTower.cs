@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawfront.Engine.Core;
 using Pawfront.Game.Core;
 using Pawfront.Game.Machinery;
+using Pawfront.Engine.Tweening;
 
 namespace Pawfront.Game.Stack;
 
@@ -28,7 +29,7 @@ public sealed partial class StackPointTower : Behaviour
     public float tweenCountDownTime = 1f;
 
     private readonly List<StackHolder> _stackHolders = new();
-    private readonly Stack<StackMotion> _tweens = new();
+    private readonly Stack<Tween> _tweens = new();
     private SimpleTimer? _tweenCountDown;
     private bool _isInitialized;
     private int _stackCount;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawfront.Engine.Core;
 using Pawfront.Game.Persistence;
+using Pawfront.Engine.Tweening;
 
 namespace Pawfront.Game.Stack;
 
@@ -14,10 +15,10 @@ public sealed class UserNormalStackManager : ActorNormalStackManager
     /// <summary>The label shown when the hero can carry no more.</summary>
     public SceneObject? stackFullText;
 
-    private StackMotion? _fullTextTween;
+    private Tween _fullTextTween;
 
     /// <summary>True while the full label shows.</summary>
-    public bool IsFullTextShowing => _fullTextTween is { IsPlaying: true };
+    public bool IsFullTextShowing => _fullTextTween.IsActive;
 
     public override bool CanTakeStack()
     {
@@ -27,9 +28,7 @@ public sealed class UserNormalStackManager : ActorNormalStackManager
             var label = stackFullText;
             label.SetActive(true);
             label.Transform.LocalScale = Vector3.Zero;
-            _fullTextTween = StackMotion.Run(this, 0.5f, MotionEase.OutQuad,
-                t => label.Transform.LocalScale = new Vector3(t),
-                () => label.SetActive(false));
+            _fullTextTween = label.Transform.TweenScale(1f, 0.5f).OnComplete(() => label.SetActive(false));
         }
 
         return canTake;

@@ -96,7 +96,7 @@ public sealed class TutorialHandController : Behaviour
             return;
         }
 
-        _showTween = Tween.Sequence()
+        _showTween = World.Tweens.Sequence()
             .Append(body.TweenFade(alpha, seconds))
             .Join(body.Transform.TweenScale(scale, seconds));
     }

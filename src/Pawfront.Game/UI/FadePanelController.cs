@@ -34,7 +34,7 @@ public class FadePanelController : PanelControllerBase
         else
         {
             SetActiveTween.Kill();
-            var sequence = Tween.Sequence().Append(body.TweenFade(1f, panelOpenDuration));
+            var sequence = World.Tweens.Sequence().Append(body.TweenFade(1f, panelOpenDuration));
             if (isScale)
             {
                 sequence.Join(body.Transform.TweenScale(1f, panelOpenDuration));
@@ -66,7 +66,7 @@ public class FadePanelController : PanelControllerBase
         else
         {
             SetActiveTween.Kill();
-            var sequence = Tween.Sequence().Append(body.TweenFade(0f, panelCloseDuration));
+            var sequence = World.Tweens.Sequence().Append(body.TweenFade(0f, panelCloseDuration));
             if (isScale)
             {
                 sequence.Join(body.Transform.TweenScale(panelCloseScale, panelCloseDuration));

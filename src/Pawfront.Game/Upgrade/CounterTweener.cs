@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pawfront.Engine.Core;
-using Pawfront.Game.Stack;
+using Pawfront.Engine.Tweening;
 
 namespace Pawfront.Game.Upgrade;
 
@@ -13,7 +13,7 @@ public sealed class CounterTweener : Behaviour
     public float doPanelScaleMultiplier = 1.2f;
 
     private Vector3 _scaleHolder = Vector3.One;
-    private StackMotion? _scaleTween;
+    private Tween _scaleTween;
 
     /// <summary>Remembers the panel's resting scale.</summary>
     public void Init()
@@ -32,12 +32,9 @@ public sealed class CounterTweener : Behaviour
             return;
         }
 
-        var target = value ? _scaleHolder * doPanelScaleMultiplier : _scaleHolder;
-        var panel = scalingObject;
-        var start = panel.LocalScale;
-        _scaleTween?.Kill();
-        _scaleTween = StackMotion.Run(this, 0.2f, MotionEase.OutQuad, t => panel.LocalScale = Vector3.Lerp(start, target, t));
+        _scaleTween.Kill();
+        _scaleTween = scalingObject.TweenScale(value ? _scaleHolder * doPanelScaleMultiplier : _scaleHolder, 0.2f);
     }
 
-    protected override void OnDestroy() => _scaleTween?.Kill();
+    protected override void OnDestroy() => _scaleTween.Kill();
 }

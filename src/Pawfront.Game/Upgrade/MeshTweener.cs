@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pawfront.Engine.Core;
-using Pawfront.Game.Stack;
+using Pawfront.Engine.Tweening;
 
 namespace Pawfront.Game.Upgrade;
 
@@ -9,14 +9,14 @@ public sealed class MeshTweener : Behaviour
 {
     public float openScaleDuration = 0.4f;
 
-    public MotionEase openScaleEase = MotionEase.OutBack;
+    public Ease openScaleEase = Ease.OutBack;
 
     private Transform? _mesh;
-    private StackMotion? _tween;
+    private Tween _tween;
     private Vector3 _scale = Vector3.One;
 
     /// <summary>True while a scale-in runs.</summary>
-    public bool IsPlaying => _tween is { IsPlaying: true };
+    public bool IsPlaying => _tween.IsActive;
 
     /// <summary>Remembers the building and its full scale.</summary>
     public void Init(Transform mesh)
@@ -28,21 +28,19 @@ public sealed class MeshTweener : Behaviour
     /// <summary>Scales the building in from zero; a running scale-in restarts, and only the newest action runs.</summary>
     public void Tween(Action? onActionDone)
     {
-        _tween?.Kill();
+        _tween.Kill();
         if (_mesh == null)
         {
             onActionDone?.Invoke();
             return;
         }
 
-        var mesh = _mesh;
-        var full = _scale;
-        mesh.LocalScale = Vector3.Zero;
-        _tween = StackMotion.Run(this, openScaleDuration, openScaleEase, t => mesh.LocalScale = full * t, onActionDone);
+        _mesh.LocalScale = Vector3.Zero;
+        _tween = _mesh.TweenScale(_scale, openScaleDuration).SetEase(openScaleEase).OnComplete(onActionDone);
     }
 
     /// <summary>The same scale-in without a completion action.</summary>
     public void MeshSetActiveTest(bool on) => Tween(null);
 
-    protected override void OnDestroy() => _tween?.Kill();
+    protected override void OnDestroy() => _tween.Kill();
 }

@@ -46,6 +46,25 @@ public class TargetAndTimeTests
     }
 
     [Fact]
+    public void Paused_tweens_and_sequences_let_go_of_destroyed_targets()
+    {
+        // A barrack's bar paused during war, then the level is unloaded.
+        var bar = new SceneObject(_world, "bar").AddComponent<FakeImage>();
+        var icon = new SceneObject(_world, "icon");
+        var fill = bar.TweenFill(1f, 2f).SetLoops(-1).Pause();
+        var flight = _world.Tweens.Sequence().AppendInterval(1f).Append(icon.Transform.TweenScale(2f, 1f)).Pause();
+        _world.Step(0.1f);
+        _world.Destroy(bar.SceneObject);
+        _world.Destroy(icon);
+        _world.Step(0.1f);
+        _world.Step(0.1f);
+
+        Assert.False(fill.IsActive);
+        Assert.False(flight.IsActive);
+        Assert.Equal(0, _world.Tweens.RunningCount);
+    }
+
+    [Fact]
     public void Fades_and_value_tweens_bound_to_a_component_die_with_it()
     {
         var obj = new SceneObject(_world, "ui");

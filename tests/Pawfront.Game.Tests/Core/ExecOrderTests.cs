@@ -20,17 +20,17 @@ public class ExecOrderTests
 
     private sealed class R(string id) : S(id);
 
-    private static Part Make(string spec)
+    private static Part Make(string entry)
     {
         // "A:P" is component A of class P.
-        var (id, type) = (spec.Split(':')[0], spec.Split(':')[1]);
+        var (id, type) = (entry.Split(':')[0], entry.Split(':')[1]);
         return type switch
         {
             "P" => new P(id),
             "Q" => new Q(id),
             "R" => new R(id),
             "S" => new S(id),
-            _ => throw new ArgumentOutOfRangeException(nameof(spec)),
+            _ => throw new ArgumentOutOfRangeException(nameof(entry)),
         };
     }
 
@@ -54,9 +54,9 @@ public class ExecOrderTests
             execOrders = [new ExecOrderStruct { execOrderType = ExecOrderType.IPlayerExecOrder, componentInitOrderList = Split(order).ToList() }],
         };
         var initializer = new ExecOrderInitializer<IPlayerExecOrder>(container);
-        foreach (var spec in Split(registered))
+        foreach (var entry in Split(registered))
         {
-            initializer.AddedExecOrder(Make(spec));
+            initializer.AddedExecOrder(Make(entry));
         }
 
         initializer.AddedExecOrder(null);

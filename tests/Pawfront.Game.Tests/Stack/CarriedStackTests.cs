@@ -91,6 +91,7 @@ public sealed class CarriedStackTests : IDisposable
         stand.Touch(extra);
         var shownAfterFirst = label.ActiveSelf;
         _scene.Step(16);
+        stand.Leave(extra);
         var scaleWhileShowing = label.Transform.LocalScale.X;
         stand.Touch(extra); // touching again while the label shows does not restart it
         var scaleAfterSecondTouch = label.Transform.LocalScale.X;
@@ -98,7 +99,7 @@ public sealed class CarriedStackTests : IDisposable
 
         Assert.True(shownWhenFilled);
         Assert.True(shownAfterFirst);
-        Assert.Equal(scaleWhileShowing, scaleAfterSecondTouch);
+        Assert.True(scaleAfterSecondTouch > scaleWhileShowing, $"restarted: {scaleWhileShowing} then {scaleAfterSecondTouch}"); // a restart would drop it to zero
         Assert.False(label.ActiveSelf);
         Assert.False(extra.IsCollected());
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Pawfront.Engine.Physics;
 using Pawfront.Game.Core;
 using Pawfront.Game.Stack;
 
@@ -13,7 +15,10 @@ public sealed class CurrencyPickupTests : IDisposable
     public void A_coin_announces_its_value_in_order_banks_it_as_gold_and_goes()
     {
         var stand = new StackStand(_scene);
-        var coin = _scene.Add<Currency>("Coin");
+        var coinObject = _scene.Create("Coin");
+        coinObject.Transform.Position = new Vector3(5f, 0f, 0f);
+        coinObject.AddComponent<SphereCollider>().isTrigger = true;
+        var coin = coinObject.AddComponent<Currency>();
         coin.coinValue = 7;
         coin.hitObjectLayerMask = -1;
         var heard = new List<string>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawfront.Engine.Core;
+using Pawfront.Engine.Physics;
 using Pawfront.Engine.Rendering;
 using Pawfront.Game.Core;
 using Pawfront.Game.Stack;
@@ -21,9 +22,9 @@ public sealed class PayInTests : IDisposable
         var point = Point(_scene, price: 10);
         _scene.Step();
         var takenAt = new List<double>();
-        var start = _scene.World.Time.Elapsed;
 
         stand.Touch(point);
+        var start = _scene.World.Time.Elapsed; // the entry came in this frame's physics step
         var taken = 0;
         for (var i = 0; i < 64; i++)
         {
@@ -79,7 +80,7 @@ public sealed class PayInTests : IDisposable
         Assert.Equal(3, stand.MoneyChanges.Count(c => c == (PlayerStackType.Silver, -1)));
         Assert.True(point.mesh!.ActiveSelf);
         Assert.False(point.unlockMesh!.ActiveSelf);
-        Assert.False(point.GetComponent<ReportCollider>()!.Enabled);
+        Assert.False(point.GetComponent<BoxCollider>()!.Enabled);
         Assert.Equal(1, stand.Save.GetMeshBuy("Gate", 0));
         Assert.Equal(0, stand.Save.GetMeshBuyRemainingMoney("Gate", 0));
         Assert.Equal("0", point.stackCounterText!.text);
@@ -234,7 +235,7 @@ public sealed class PayInTests : IDisposable
 
             Assert.True(point.mesh!.ActiveSelf);
             Assert.Equal(Vector3.One, point.mesh.Transform.LocalScale); // shown at once, no scale-in
-            Assert.False(point.GetComponent<ReportCollider>()!.Enabled);
+            Assert.False(point.GetComponent<BoxCollider>()!.Enabled);
             Assert.Single(unlocked);
         }
     }
@@ -279,7 +280,7 @@ public sealed class PayInTests : IDisposable
     }
 
     private static PlayerStack[] Items(StackStand stand, PlayerStackType type, int count) =>
-        Enumerable.Range(0, count).Select(i => stand.Item(type, new Vector3(i, 0f, 2f))).ToArray();
+        Enumerable.Range(0, count).Select(_ => stand.Item(type)).ToArray();
 
     /// <summary>A paid unlock point named "Gate" 3 m in front of the hero, with a store, a display, a counter and its two looks.</summary>
     public static PaidUnlockPoint Point(SceneTest scene, int price, PlayerStackType type = PlayerStackType.Silver)
@@ -287,7 +288,10 @@ public sealed class PayInTests : IDisposable
         var obj = scene.Create("GatePoint");
         obj.SetActive(false);
         obj.Transform.Position = new Vector3(0f, 0f, 3f);
-        obj.AddComponent<ReportCollider>().isTrigger = true;
+        var volume = obj.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.center = new Vector3(0f, 1f, 0f);
+        volume.size = new Vector3(3f, 2f, 3f);
         var store = scene.Create("Store", obj.Transform);
         var column = store.AddComponent<StackPointTower>();
         column.stackHolder = SceneObject.CreateTemplate(scene.World, "Place").AddComponent<StackHolder>();

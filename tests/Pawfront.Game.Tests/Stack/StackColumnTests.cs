@@ -57,6 +57,37 @@ public sealed class StackColumnTests : IDisposable
     }
 
     [Fact]
+    public void A_killed_throw_takes_its_actions_along_and_a_landing_action_may_start_the_next_throw()
+    {
+        var stand = new StackStand(_scene, columns: 1);
+        var item = stand.Item(PlayerStackType.Silver);
+        var store = _scene.Create("Store").Transform;
+        store.Position = new Vector3(0f, 0f, 10f);
+        var target = _scene.Create("Place", store).Transform; // a local throw lands on the place's parent origin
+        var ran = new List<string>();
+        item.SetStackSetting(PlayerStackSettingsEnum.PlayerToTaker);
+
+        item.GetSetting()!.onJumpDone.Add(() => ran.Add("killed"));
+        item.StackThrow(target);
+        _scene.Step(3);
+        item.OnEnterPool(); // back to the pool mid-air
+        item.SetStackSetting(PlayerStackSettingsEnum.PlayerToTaker);
+        item.GetSetting()!.onJumpDone.Add(() =>
+        {
+            ran.Add("first");
+            item.SetStackSetting(PlayerStackSettingsEnum.PlayerToTaker);
+            item.GetSetting()!.onJumpDone.Add(() => ran.Add("second"));
+            item.StackThrow(target);
+        });
+        item.StackThrow(target);
+        _scene.Step(60);
+
+        Assert.Equal(["first", "second"], ran);
+        Assert.False(item.IsFlying);
+        Assert.Equal(store.Position, item.Transform.Position);
+    }
+
+    [Fact]
     public void Gold_is_taken_from_the_top_gold_place_and_the_items_above_shift_down()
     {
         var stand = new StackStand(_scene, columns: 1);

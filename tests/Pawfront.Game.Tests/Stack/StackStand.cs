@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Physics;
 using Pawfront.Game.Actors;
@@ -10,13 +9,20 @@ using Pawfront.Game.Stack;
 namespace Pawfront.Game.Tests.Stack;
 
 /// <summary>
-/// A small stack scene: save and currency managers, a stand-in hero (tagged as the player) with
-/// its carried-stack controller and columns on its back, and stack items made on demand. Money
-/// changes announced by the currency manager are recorded in <see cref="MoneyChanges"/>.
+/// A small stack scene: save and currency managers, a stand-in hero (a character controller tagged
+/// as the player) with its carried-stack controller and columns on its back, and stack items made
+/// on demand, each in a spot of its own. The hero touches a volume by stepping onto it and leaves
+/// by going back home; physics reports the contacts. Money changes announced by the currency
+/// manager are recorded in <see cref="MoneyChanges"/>.
 /// </summary>
 public sealed class StackStand
 {
     public const float JumpDuration = 0.25f;
+
+    /// <summary>Where the hero stands when it touches nothing.</summary>
+    public static readonly Vector3 Home = new(0f, 0f, -8f);
+
+    private int _items;
 
     public readonly List<(PlayerStackType Type, int Value)> MoneyChanges = new();
 
@@ -30,7 +36,12 @@ public sealed class StackStand
         HeroObject = scene.Create("Hero");
         HeroObject.Tag = "Player";
         HeroObject.Layer = 3;
-        HeroCollider = HeroObject.AddComponent<ReportCollider>();
+        HeroObject.Transform.Position = Home;
+        var body = HeroObject.AddComponent<CharacterController>();
+        body.radius = 0.4f;
+        body.height = 1.3f;
+        body.center = new Vector3(0f, 0.65f, 0f);
+        HeroCollider = body;
         Manager = HeroObject.AddComponent<UserNormalStackManager>();
         Manager.stackAttributes = new StackAttributes { stackTowerCount = columns, stackTowerCapacity = perColumn };
         Controller = HeroObject.AddComponent<ActorStackManagerController>();
@@ -52,7 +63,7 @@ public sealed class StackStand
 
     public SceneObject HeroObject { get; }
 
-    public Collider HeroCollider { get; }
+    public CharacterController HeroCollider { get; }
 
     public UserPlayer Hero { get; }
 
@@ -75,17 +86,19 @@ public sealed class StackStand
         return column;
     }
 
-    /// <summary>An item lying at <paramref name="position"/>, 0.25 high, with both throw records.</summary>
-    public PlayerStack Item(PlayerStackType type, Vector3 position = default, float height = 0.25f)
+    /// <summary>An item lying at <paramref name="position"/> (by default a spot of its own, 3 apart, away from home and the points), 0.25 high, with both throw records.</summary>
+    public PlayerStack Item(PlayerStackType type, Vector3? position = null, float height = 0.25f)
     {
         var obj = Scene.Create(type + "Stack");
         obj.SetActive(false); // set up like a scene copy: fields first, creation after
-        obj.Transform.Position = position;
+        obj.Transform.Position = position ?? new Vector3(20f + (3f * _items), 0f, -20f);
+        _items++;
         var top = Scene.Create("Top", obj.Transform);
         top.Transform.LocalPosition = new Vector3(0f, height, 0f);
         obj.Layer = 5;
-        var collect = obj.AddComponent<ReportCollider>();
+        var collect = obj.AddComponent<SphereCollider>();
         collect.isTrigger = true;
+        collect.radius = 0.5f;
         var stack = obj.AddComponent<PlayerStack>();
         stack.hitObjectLayerMask = 1 << 3;
         stack.collectColliderForUser = collect;
@@ -100,11 +113,19 @@ public sealed class StackStand
         return stack;
     }
 
-    /// <summary>Reports that the hero's collider touched <paramref name="volume"/> (the engine's entry report).</summary>
-    public void Touch(Behaviour volume) => Report(volume, "OnTriggerEnter", HeroCollider);
+    /// <summary>Puts the hero on <paramref name="volume"/> and steps one physics step, which reports the entry.</summary>
+    public void Touch(Behaviour volume)
+    {
+        HeroObject.Transform.Position = volume.Transform.Position;
+        Scene.Step(1, TimeState.FixedStep);
+    }
 
-    /// <summary>Reports that the hero's collider left <paramref name="volume"/>.</summary>
-    public void Leave(Behaviour volume) => Report(volume, "OnTriggerExit", HeroCollider);
+    /// <summary>Sends the hero home and steps one physics step, which reports the exit.</summary>
+    public void Leave(Behaviour volume)
+    {
+        HeroObject.Transform.Position = Home;
+        Scene.Step(1, TimeState.FixedStep);
+    }
 
     /// <summary>Touches each item in turn and lets every throw land.</summary>
     public void Collect(params PlayerStack[] items)
@@ -118,12 +139,6 @@ public sealed class StackStand
     }
 
     public int Carried(PlayerStackType type) => Manager.GetStackCountByType(type);
-
-    public static void Report(Behaviour volume, string hook, Collider other)
-    {
-        var method = volume.GetType().GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic, [typeof(Collider)])!;
-        method.Invoke(volume, [other]);
-    }
 
     private StackHolder HolderTemplate()
     {

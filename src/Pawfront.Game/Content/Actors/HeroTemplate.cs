@@ -86,6 +86,13 @@ public static class HeroTemplate
         mesh.renderers = [body.Vest, .. body.Fur];
         mesh.stackPointParent = StackPoint(model.Transform);
 
+        // The worn shop looks: the accessory on the head, the coat on body and skull, marks on the rest.
+        var wearer = model.AddComponent<Game.UI.WornLookWearer>();
+        wearer.coatRenderers = body.Fur[..2];
+        wearer.markRenderers = body.Fur[2..];
+        wearer.accessoryAnchor = Parts.Node(body.Root.Find("Head")!, "AccessoryAnchor", new Vector3(0f, 0.2f, 0f)).Transform;
+        wearer.accessoryScale = 0.5f;
+
         FightVolumes.Build(model, SoldierReach.Melee, FightReach, SoldierReach.FightArea);
         WeaponParts.Build(model.Transform, Weapons, FightReach);
 

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Pawfront.Game.Stack;
 using Pawfront.Game.Upgrade;
 
 namespace Pawfront.Game.Content.Stack;
 
-/// <summary>Builds a level's piles of money stacks and its paid unlock points from the "stacks" section.</summary>
+/// <summary>Builds a level's piles of money stacks, its coins and its paid unlock points from the "stacks" section.</summary>
 public sealed class StackLevelPart : LevelPartBuilder<StackLevelData>
 {
     public const string SectionName = "stacks";
@@ -15,6 +16,7 @@ public sealed class StackLevelPart : LevelPartBuilder<StackLevelData>
 
     protected override void Build(LevelBuildContext context, StackLevelData data)
     {
+        StackLayers.Configure(context.World.Physics);
         var root = context.Create("Stacks");
         foreach (var pile in data.piles)
         {
@@ -26,6 +28,14 @@ public sealed class StackLevelPart : LevelPartBuilder<StackLevelData>
                 var item = context.World.Instantiate(template, root.Transform);
                 item.Transform.Position = pile.position + offset;
             }
+        }
+
+        var coinTemplate = context.Templates.Get(StackTemplates.Coin);
+        foreach (var coinData in data.coins)
+        {
+            var coin = context.World.Instantiate(coinTemplate, root.Transform);
+            coin.Transform.Position = coinData.position;
+            coin.GetComponent<Currency>()!.coinValue = coinData.value;
         }
 
         var pointTemplate = context.Templates.Get(StackTemplates.PayInPoint);

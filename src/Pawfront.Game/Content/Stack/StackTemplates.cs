@@ -1,25 +1,36 @@
 using System.Numerics;
 using Pawfront.Engine.Core;
+using Pawfront.Engine.Physics;
 using Pawfront.Engine.Rendering;
 using Pawfront.Game.Core;
 using Pawfront.Game.Stack;
 using Pawfront.Game.Upgrade;
+using Pawfront.Engine.Tweening;
 
 namespace Pawfront.Game.Content.Stack;
 
 /// <summary>
 /// The models of this area, built from primitives: the silver and gold money stacks (a bundle
-/// with a band, about a quarter unit high) and the pay-in point (a ring on the floor with a fill
-/// disc, the money icon, the price label, the buy spot and the building it unlocks).
+/// with a band, about a quarter unit high, with its collect volumes and a body that rests it on
+/// the floor), the coin pickup, and the pay-in point (a ring on the floor with a fill disc, the
+/// money icon, the price label, the buy spot, the building it unlocks and the volume the hero
+/// stands in).
 /// </summary>
 public static class StackTemplates
 {
     public const string SilverStack = "SilverStack";
     public const string GoldStack = "GoldStack";
     public const string PayInPoint = "PayInPoint";
+    public const string Coin = "Coin";
 
     /// <summary>Layer of the hero's colliders; the stack volumes accept only it.</summary>
-    public const int HeroLayer = 3;
+    public const int HeroLayer = StackLayers.Hero;
+
+    /// <summary>Radius of an item's collect volumes: the hero touches it a little before reaching it.</summary>
+    public const float ItemReach = 0.6f;
+
+    /// <summary>Side of the square volume of a pay-in point (the ring's width).</summary>
+    public const float PointSize = 3f;
 
     public static readonly Material Silver = new("Silver", new Color(0.78f, 0.80f, 0.85f));
     public static readonly Material Gold = new("Gold", new Color(1f, 0.76f, 0.18f));
@@ -29,12 +40,14 @@ public static class StackTemplates
     private static readonly Material Spot = new("BuySpot", new Color(0.9f, 0.9f, 0.9f, 0.8f));
     private static readonly Material Wall = new("UnlockWall", new Color(0.85f, 0.62f, 0.42f));
     private static readonly Material Roof = new("UnlockRoof", new Color(0.7f, 0.2f, 0.2f));
+    private static readonly Material CoinRim = new("CoinRim", new Color(0.85f, 0.6f, 0.1f));
 
     public static readonly IReadOnlyList<TemplateSource> Sources =
     [
         new(SilverStack, world => Item(world, SilverStack, PlayerStackType.Silver)),
         new(GoldStack, world => Item(world, GoldStack, PlayerStackType.Gold)),
         new(PayInPoint, Point),
+        new(Coin, CoinPickup),
     ];
 
     /// <summary>The template name of the item of <paramref name="type"/>.</summary>
@@ -43,6 +56,7 @@ public static class StackTemplates
     private static SceneObject Item(World world, string name, PlayerStackType type)
     {
         var root = SceneObject.CreateTemplate(world, name);
+        root.Layer = StackLayers.Item;
         var visual = Child(root, "Visual");
         var looks = visual.AddComponent<StackMeshController>();
         looks.meshes =
@@ -56,7 +70,21 @@ public static class StackTemplates
         var top = Child(root, "Top");
         top.Transform.LocalPosition = new Vector3(0f, 0.22f, 0f);
 
+        // Two collect volumes around the bundle, and a solid body on its own layer that only rests it on the floor.
+        var forUser = Volume(root, ItemReach);
+        var forAi = Volume(root, ItemReach);
+        var body = Child(root, "Body");
+        body.Layer = StackLayers.ItemBody;
+        var solid = body.AddComponent<BoxCollider>();
+        solid.center = new Vector3(0f, 0.11f, 0f);
+        solid.size = new Vector3(0.6f, 0.22f, 0.4f);
+        var rig = root.AddComponent<Rigidbody>();
+
         var stack = root.AddComponent<PlayerStack>();
+        stack.collectColliderForUser = forUser;
+        stack.collectColliderForAi = forAi;
+        stack.collideCollider = solid;
+        stack.rig = rig;
         stack.stackType = type;
         stack.topPoint = top.Transform;
         stack.hitObjectLayerMask = 1 << HeroLayer;
@@ -64,7 +92,7 @@ public static class StackTemplates
         stack.playerStackSettings =
         [
             new PlayerStackSettings { settingsEnum = PlayerStackSettingsEnum.StackToPlayer, jumpPower = 0.8f, jumpDuration = 0.25f, isRotate = true, rotateDuration = 0.25f },
-            new PlayerStackSettings { settingsEnum = PlayerStackSettingsEnum.PlayerToTaker, jumpPower = 1.5f, jumpDuration = 0.35f, jumpEase = MotionEase.OutQuad },
+            new PlayerStackSettings { settingsEnum = PlayerStackSettingsEnum.PlayerToTaker, jumpPower = 1.5f, jumpDuration = 0.35f, jumpEase = Ease.OutQuad },
         ];
         root.AddComponent<PlayerStackAnimation>().mesh = visual.Transform;
         return root;
@@ -73,6 +101,10 @@ public static class StackTemplates
     private static SceneObject Point(World world)
     {
         var root = SceneObject.CreateTemplate(world, PayInPoint);
+        var volume = root.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.center = new Vector3(0f, 1f, 0f);
+        volume.size = new Vector3(PointSize, 2f, PointSize);
         var store = Child(root, "Store");
         store.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
         var column = store.AddComponent<StackPointTower>();
@@ -124,6 +156,28 @@ public static class StackTemplates
         point.unlockMesh = spot;
         point.type = UnlockKind.Decoration;
         return root;
+    }
+
+    private static SceneObject CoinPickup(World world)
+    {
+        var root = SceneObject.CreateTemplate(world, Coin);
+        root.Layer = StackLayers.Item;
+        var face = Shape(root, "Face", PrimitiveKind.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(0.6f, 0.08f, 0.6f), Gold);
+        face.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        Shape(root, "Rim", PrimitiveKind.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(0.66f, 0.06f, 0.66f), CoinRim).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        Volume(root, ItemReach);
+        var coin = root.AddComponent<Currency>();
+        coin.hitObjectLayerMask = 1 << HeroLayer;
+        return root;
+    }
+
+    private static SphereCollider Volume(SceneObject owner, float radius)
+    {
+        var volume = owner.AddComponent<SphereCollider>();
+        volume.isTrigger = true;
+        volume.radius = radius;
+        volume.center = new Vector3(0f, 0.3f, 0f);
+        return volume;
     }
 
     private static SceneObject Child(SceneObject parent, string name)

@@ -31,12 +31,27 @@ public sealed class TutorialLevelPart : LevelPartBuilder<TutorialSection>
         money.closeArrowOnTutorialEnd = true;
         money.body = Prompt(prompts, "MoneyPrompt", data.moneyText, withHand: true);
 
-        if (context.Find<UserPlayer>() is { } hero && hero.GetComponentInChildren<TutorialIndicatorBase>(true) == null)
+        if (FindHero(context) is { } hero)
         {
-            money.indicator = BuildArrow(hero.Transform);
+            var arrow = hero.GetComponentInChildren<TutorialIndicatorBase>(true) ?? BuildArrow(hero.Transform);
+            hero.tutorialIndicator = arrow;
+            money.indicator = arrow;
         }
 
         root.SetActive(true);
+    }
+
+    private static UserPlayer? FindHero(LevelBuildContext context)
+    {
+        foreach (var root in context.Scene.Roots)
+        {
+            if (root.GetComponentInChildren<UserPlayer>(true) is { } hero)
+            {
+                return hero;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>A bright arrow floating over <paramref name="hero"/>, hidden until a step aims it.</summary>

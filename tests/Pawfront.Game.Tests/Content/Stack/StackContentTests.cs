@@ -1,3 +1,5 @@
+using System.Numerics;
+using Pawfront.Engine.Physics;
 using Pawfront.Game.Content;
 using Pawfront.Game.Content.Stack;
 using Pawfront.Game.Core;
@@ -17,6 +19,7 @@ public sealed class StackContentTests
     [InlineData("""{"points":[{"saveName":"","price":5}]}""", "points[0].saveName")]
     [InlineData("""{"points":[{"saveName":"WorkerCount","price":5}]}""", "points[0].saveName")]
     [InlineData("""{"points":[{"saveName":"Gate","price":5},{"saveName":"Gate","price":6}]}""", "points[1].saveName")]
+    [InlineData("""{"coins":[{"position":[0,0,0],"value":0}]}""", "coins[0].value")]
     public void A_section_that_would_corrupt_a_payment_or_a_pile_is_refused(string json, string field)
     {
         var error = Assert.Throws<DataLoadException>(() => DataJson.Parse<StackLevelData>(json, "levels/Test.json"));
@@ -25,7 +28,7 @@ public sealed class StackContentTests
     }
 
     [Fact]
-    public void The_first_level_lays_its_piles_and_its_paid_point_from_the_shipped_data()
+    public void The_first_level_lays_its_piles_coins_and_paid_point_from_the_shipped_data_and_the_floor_holds_the_items()
     {
         using var test = new SceneTest();
         var data = GameData.Load(GameData.DefaultDirectory);
@@ -35,16 +38,64 @@ public sealed class StackContentTests
         test.Add<GameManager>("GameManager").Enabled = false; // registered for the level, without loading scenes of its own
 
         test.World.Scenes.Load("Level1");
-        test.Step(3);
+        test.Step(60); // a second of physics: the items rest on the floor
 
         var items = test.World.FindObjectsOfType<PlayerStack>();
         Assert.Equal(9, items.Count(i => i.GetPlayerStackType() == PlayerStackType.Silver));
         Assert.Equal(4, items.Count(i => i.GetPlayerStackType() == PlayerStackType.Gold));
         Assert.All(items, i => Assert.Equal(0.22f, i.GetHeight(), 3));
+        Assert.All(items, i => Assert.InRange(i.Transform.Position.Y, -0.02f, 0.02f));
+        Assert.All(test.World.FindObjectsOfType<Currency>(), c => Assert.Equal(5, c.coinValue));
+        Assert.Equal(3, test.World.FindObjectsOfType<Currency>().Count);
         var point = Assert.Single(test.World.FindObjectsOfType<PaidUnlockPoint>());
         Assert.Equal(8, point.StackCapacity);
         Assert.Equal("8", point.stackCounterText!.text);
         Assert.False(point.mesh!.ActiveSelf);
         Assert.True(point.unlockMesh!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_dropped_item_pops_up_without_gravity_then_falls_onto_the_floor_and_rests()
+    {
+        using var test = new SceneTest();
+        StackLayers.Configure(test.World.Physics);
+        var floor = test.Create("Ground");
+        floor.Tag = "Floor";
+        var box = floor.AddComponent<BoxCollider>();
+        box.center = new Vector3(0f, -0.5f, 0f);
+        box.size = new Vector3(20f, 1f, 20f);
+        var template = new TemplateCatalog(test.World).Get(StackTemplates.GoldStack);
+        var item = test.World.Instantiate(template).GetComponent<PlayerStack>()!;
+        var pop = item.GetComponent<PlayerStackAnimation>()!;
+        test.Step(30);
+
+        item.SetAnimation(true);
+        var gravityWhileRising = item.GetRigid()!.useGravity;
+        test.StepUntil(() => !pop.IsRising);
+        var top = item.Transform.Position.Y;
+        test.Step(90);
+
+        Assert.False(gravityWhileRising);
+        Assert.Equal(pop.moveUpValue, top, 2);
+        Assert.True(item.GetRigid()!.useGravity);
+        Assert.InRange(item.Transform.Position.Y, -0.02f, 0.02f);
+        Assert.Equal(Vector3.Zero, pop.mesh!.LocalPosition);
+    }
+
+    [Fact]
+    public void A_point_copied_into_a_running_scene_finds_its_store_and_throws_land_on_it()
+    {
+        using var test = new SceneTest();
+        test.AddSaveManager();
+        var template = new TemplateCatalog(test.World).Get(StackTemplates.PayInPoint);
+        var point = test.World.Instantiate(template, new Vector3(3f, 0f, 5f), Quaternion.Identity);
+        test.Step();
+
+        var store = point.GetComponent<MachineStackHandlerManager>()!;
+        var landing = store.GetLowestTransform();
+
+        Assert.Single(store.StackPointTowers);
+        Assert.Same(store.pointsParent, landing.Parent); // not the point's own transform, which would fling items to its parent's origin
+        Assert.Equal(new Vector3(3f, 0.05f, 5f), landing.Position);
     }
 }

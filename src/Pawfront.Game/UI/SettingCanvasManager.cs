@@ -1,0 +1,180 @@
+using System.Numerics;
+using Pawfront.Engine.Core;
+using Pawfront.Engine.Tweening;
+using Pawfront.Engine.UI;
+using Pawfront.Game.Core;
+using Pawfront.Game.Persistence;
+
+namespace Pawfront.Game.UI;
+
+/// <summary>
+/// The settings button and panel on the always-on canvas. The panel holds the sound and
+/// vibration switches, where a switch that is on means the feature is off; only changes made
+/// while the panel is open are saved. The button is shown in MENU and GAME and slides away in
+/// the other states. The button's anchored x is <see cref="shownX"/> when shown and
+/// <see cref="hiddenX"/> (off screen) when hidden; anchor it to the left edge.
+/// </summary>
+public sealed class SettingCanvasManager : GameStateBehaviour
+{
+    public const float OpenDuration = 0.3f;
+    public const float CloseDuration = 0.2f;
+    public const float SlideDuration = 0.5f;
+
+    /// <summary>Holds the settings button and the panel.</summary>
+    public SceneObject? parent;
+
+    public CanvasGroup? settingPanel;
+
+    public Button? settingsButton;
+
+    public Button? closePanelButton;
+
+    public Toggle? soundToggle;
+
+    public Toggle? vibrationToggle;
+
+    public Ease defaultEase = Ease.OutBack;
+
+    public float shownX = 50f;
+
+    public float hiddenX = -150f;
+
+    private bool _isPanelOpened;
+    private bool _isSettingOpen = true;
+    private Tween _panelTween;
+    private Tween _buttonTween;
+
+    public bool IsPanelOpened => _isPanelOpened;
+
+    public bool IsSettingOpen => _isSettingOpen;
+
+    /// <summary>The switches show the saved settings before anything listens to them.</summary>
+    protected override void Start()
+    {
+        var save = SaveManager.Instance;
+        if (soundToggle != null)
+        {
+            soundToggle.IsOn = !save.IsSoundEnabled();
+            soundToggle.OnValueChanged.AddListener(OnSoundChanged);
+        }
+
+        if (vibrationToggle != null)
+        {
+            vibrationToggle.IsOn = !save.IsVibrationEnabled();
+            vibrationToggle.OnValueChanged.AddListener(OnVibrationChanged);
+        }
+
+        settingsButton?.OnClick.AddListener(TogglePanel);
+        closePanelButton?.OnClick.AddListener(TogglePanel);
+    }
+
+    public void OnSoundChanged(bool isOn)
+    {
+        if (_isPanelOpened)
+        {
+            SaveManager.Instance.SetSoundEnabled(!isOn);
+        }
+    }
+
+    public void OnVibrationChanged(bool isOn)
+    {
+        if (_isPanelOpened)
+        {
+            SaveManager.Instance.SetVibrationEnabled(!isOn);
+        }
+    }
+
+    public void TogglePanel()
+    {
+        if (_isPanelOpened)
+        {
+            ClosePanel();
+        }
+        else
+        {
+            OpenPanel();
+        }
+
+        _isPanelOpened = !_isPanelOpened;
+    }
+
+    /// <summary>Visible at once, touchable once it has scaled up.</summary>
+    public void OpenPanel()
+    {
+        if (settingPanel == null)
+        {
+            return;
+        }
+
+        var panel = settingPanel;
+        CanvasGroupHelper.Toggle(panel, true);
+        CanvasGroupHelper.SetInactive(panel);
+        // A running close must not hide the panel after this open.
+        _panelTween.Kill();
+        _panelTween = panel.Transform.TweenScale(1f, OpenDuration).SetEase(defaultEase).OnComplete(() => CanvasGroupHelper.Toggle(panel, true));
+    }
+
+    /// <summary>Untouchable at once, hidden once it has scaled down.</summary>
+    public void ClosePanel()
+    {
+        if (settingPanel == null)
+        {
+            return;
+        }
+
+        var panel = settingPanel;
+        CanvasGroupHelper.SetInactive(panel);
+        // A running open must not make the closed panel touchable again.
+        _panelTween.Kill();
+        _panelTween = panel.Transform.TweenScale(0f, CloseDuration).OnComplete(() => CanvasGroupHelper.Toggle(panel, false));
+    }
+
+    /// <summary>The button shows in MENU and GAME only.</summary>
+    public override void OnStateChange(GameStates state)
+    {
+        var show = (int)state < 2;
+        if (show == _isSettingOpen)
+        {
+            return;
+        }
+
+        _isSettingOpen = show;
+        if (show)
+        {
+            Enable();
+        }
+        else
+        {
+            Disable();
+        }
+    }
+
+    public void Enable()
+    {
+        parent?.SetActive(true);
+        ClosePanel();
+        var button = ButtonRect();
+        if (button != null)
+        {
+            _buttonTween.Kill();
+            _buttonTween = button.TweenAnchorPosX(shownX, SlideDuration).SetEase(defaultEase);
+        }
+    }
+
+    public void Disable()
+    {
+        ClosePanel();
+        var button = ButtonRect();
+        if (button == null)
+        {
+            parent?.SetActive(false);
+            return;
+        }
+
+        _buttonTween.Kill();
+        var holder = parent;
+        _buttonTween = button.TweenAnchorPosX(hiddenX, SlideDuration).OnComplete(() => holder?.SetActive(false));
+    }
+
+    private RectTransform? ButtonRect() => settingsButton?.SceneObject.RectTransform;
+}
