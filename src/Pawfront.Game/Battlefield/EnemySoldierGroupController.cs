@@ -26,12 +26,29 @@ public sealed class EnemySoldierGroupController : Behaviour
     /// <summary>Enemy soldiers killed so far.</summary>
     public int EnemyCount => _enemyCount;
 
+    /// <summary>Takes the groups switched on below it. While the level wakes its children are not yet marked active, so each is judged by its own switches up to here.</summary>
     protected override void Awake()
     {
-        foreach (var group in GetComponentsInChildren<EnemySoldierGroup>(false))
+        foreach (var group in GetComponentsInChildren<EnemySoldierGroup>(true))
         {
-            _soldierGroups.Add(group);
+            if (SwitchedOn(group.Transform))
+            {
+                _soldierGroups.Add(group);
+            }
         }
+    }
+
+    private bool SwitchedOn(Transform node)
+    {
+        for (var t = node; t != null && t != Transform; t = t.Parent)
+        {
+            if (!t.SceneObject.ActiveSelf)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Counts the enemies, finds the battle bar, orders the groups and shows the first attack line.</summary>

@@ -6,5 +6,6 @@ public static class MainSceneParts
     public static readonly IReadOnlyList<IMainScenePart> All =
     [
         new UI.PresentationPart(),
+        new Battlefield.BattlefieldScreens(),
     ];
 }
