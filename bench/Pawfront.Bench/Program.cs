@@ -1,5 +1,16 @@
 using Pawfront.Bench;
 
+// The soak is a run of its own: the game through many levels, watched for leaks and error lines.
+if (args.Contains("--soak"))
+{
+    return Pawfront.Bench.Soak.SoakRunner.Run(args);
+}
+
+if (args.Contains(Pawfront.Bench.Suites.StartupSuite.ProbeOption))
+{
+    return Pawfront.Bench.Suites.StartupSuite.RunProbe();
+}
+
 var quick = args.Contains("--quick");
 var output = ArgValue(args, "--out");
 var only = ArgValue(args, "--only");

@@ -37,8 +37,9 @@ public sealed class GameSession
     /// <summary>Opens the log, synthesises the sounds and starts the game; throws what the game's start throws.</summary>
     public static GameSession Start(DesktopOptions options)
     {
+        // The folder is not made here: the log and the stores each make it, and where it cannot be
+        // made they say so once and the game plays on without saving.
         var dataDirectory = Engine.Storage.DataDirectory.Resolve(options.DataDirectory);
-        Directory.CreateDirectory(dataDirectory);
         Log.OpenFile(Path.Combine(dataDirectory, LogFileName));
         Log.Info($"Pawfront starting; data in {dataDirectory}");
 

@@ -24,6 +24,13 @@ internal sealed partial class GameWindow
 
     private void ReadInput()
     {
+        // With autoplay the built-in pilot holds the stick and the pointer; the mouse would
+        // overwrite its presses every frame.
+        if (_session.App.Pilot != null)
+        {
+            return;
+        }
+
         var input = _session.World.Input;
 
         // The view is the game's whole screen; while paused the game sees nothing held. Esc and F11

@@ -26,6 +26,7 @@ public sealed partial class SceneObject
     private SceneObject(World world, string name, bool isUi, Scene? scene)
     {
         World = world;
+        world.LiveObjects++;
         Name = name;
         Transform = isUi ? new RectTransform() : new Transform();
         Transform.Attach(this);
@@ -159,9 +160,11 @@ public sealed partial class SceneObject
     internal void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children)
+        // Indexed, not foreach over the read-only list: reparenting (pooled objects) allocates nothing.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.SceneObject.SetSceneRecursive(scene);
+            children[i].SceneObject.SetSceneRecursive(scene);
         }
     }
 

@@ -57,6 +57,9 @@ public sealed partial class World
     /// <summary>Number of behaviours on the every-frame call list.</summary>
     public int UpdatingBehaviours => Lifecycle.UpdateCount;
 
+    /// <summary>Scene objects made on this world (templates and copies included) and not destroyed yet; a soak run watches it for leaks.</summary>
+    public int LiveObjects { get; internal set; }
+
     /// <summary>Makes this world the one <see cref="Current"/> returns.</summary>
     public void MakeCurrent() => Current = this;
 

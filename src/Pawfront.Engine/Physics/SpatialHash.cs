@@ -3,11 +3,12 @@ using System.Numerics;
 namespace Pawfront.Engine.Physics;
 
 /// <summary>
-/// Broadphase: every box is filed under each grid cell it touches, cells hashed into a table that
-/// is rebuilt per step by counting sort (no per-step allocation once the buffers have grown). A
-/// pair is reported from the one cell that holds the lowest corner of the two boxes' overlap, so
-/// it comes out once however many cells they share. Boxes spanning many cells (floors, walls) are
-/// kept aside and tested against every box.
+/// Broadphase: every box is filed under each ground cell (x, z) it covers, cells hashed into a
+/// table that is rebuilt per step by counting sort (no per-step allocation once the buffers have
+/// grown). A pair is reported from the one cell that holds the lowest corner of the two boxes'
+/// overlap, so it comes out once however many cells they share. Height is not hashed: the game
+/// is played on a plane, and things stacked above each other only share a cell. Boxes spanning
+/// many cells (floors, walls) are kept aside and tested against every box.
 /// </summary>
 internal sealed class SpatialHash
 {
@@ -18,17 +19,17 @@ internal sealed class SpatialHash
     private const int MaxQueryCells = 512;
 
     private readonly float _inverseCell;
-    private Entry[] _entries = new Entry[256];
-    private Entry[] _sorted = new Entry[256];
-    private int[] _bucketStart = new int[513];
-    private int[] _cursor = new int[512];
+    private Filed[] _filed = new Filed[256];
+    private Filed[] _pending = new Filed[256];
+    private int[] _bucketStart = new int[257];
     private int[] _large = new int[16];
     private bool[] _isLarge = new bool[256];
     private Bounds[] _boxes = [];
     private int _count;
     private int _entryCount;
     private int _largeCount;
-    private int _mask;
+    private int _shift = 28;
+    private int _tableSize = 16;
 
     public SpatialHash(float cellSize)
     {
@@ -43,13 +44,23 @@ internal sealed class SpatialHash
     {
         _boxes = boxes;
         _count = count;
-        _entryCount = 0;
         _largeCount = 0;
+        PrepareTable(count);
         if (_isLarge.Length < count)
         {
             _isLarge = new bool[Math.Max(count, _isLarge.Length * 2)];
         }
 
+        if (_pending.Length < count * 4)
+        {
+            _pending = new Filed[Math.Max(count * 4, _pending.Length * 2)];
+        }
+
+        // First pass: the cells of each box, in box order. A box over one or two cells per axis
+        // (nearly all) is filed without branching on how many: the extra cells are written and
+        // kept or not by arithmetic, so the processor does not mispredict on every box.
+        var pending = _pending;
+        var entries = 0;
         for (var i = 0; i < count; i++)
         {
             _isLarge[i] = false;
@@ -59,9 +70,32 @@ internal sealed class SpatialHash
                 continue;
             }
 
-            var (x0, y0, z0) = Cell(box.Min);
-            var (x1, y1, z1) = Cell(box.Max);
-            if (x1 - x0 >= MaxCellsPerAxis || y1 - y0 >= MaxCellsPerAxis || z1 - z0 >= MaxCellsPerAxis)
+            var x0 = CellOf(box.Min.X);
+            var z0 = CellOf(box.Min.Z);
+            var x1 = CellOf(box.Max.X);
+            var z1 = CellOf(box.Max.Z);
+            var dx = x1 - x0;
+            var dz = z1 - z0;
+            if ((dx | dz) <= 1)
+            {
+                if (entries + 4 > pending.Length)
+                {
+                    Array.Resize(ref _pending, pending.Length * 2);
+                    pending = _pending;
+                }
+
+                pending[entries] = new Filed(Key(x0, z0), i);
+                entries++;
+                pending[entries] = new Filed(Key(x1, z0), i);
+                entries += dx;
+                pending[entries] = new Filed(Key(x0, z1), i);
+                entries += dz;
+                pending[entries] = new Filed(Key(x1, z1), i);
+                entries += dx & dz;
+                continue;
+            }
+
+            if (dx >= MaxCellsPerAxis || dz >= MaxCellsPerAxis)
             {
                 if (_largeCount == _large.Length)
                 {
@@ -75,52 +109,105 @@ internal sealed class SpatialHash
 
             for (var x = x0; x <= x1; x++)
             {
-                for (var y = y0; y <= y1; y++)
+                for (var z = z0; z <= z1; z++)
                 {
-                    for (var z = z0; z <= z1; z++)
+                    if (entries == pending.Length)
                     {
-                        if (_entryCount == _entries.Length)
-                        {
-                            Array.Resize(ref _entries, _entries.Length * 2);
-                        }
-
-                        _entries[_entryCount++] = new Entry(x, y, z, i);
+                        Array.Resize(ref _pending, pending.Length * 2);
+                        pending = _pending;
                     }
+
+                    pending[entries++] = new Filed(Key(x, z), i);
                 }
             }
         }
 
-        Sort();
+        _entryCount = entries;
+        if (_filed.Length < entries)
+        {
+            _filed = new Filed[Math.Max(entries, _filed.Length * 2)];
+        }
+
+        // Counting sort by bucket: counts, running totals, then a backward scatter that leaves
+        // every bucket's start in its slot.
+        var start = _bucketStart;
+        for (var e = 0; e < entries; e++)
+        {
+            start[Hash(pending[e].Key)]++;
+        }
+
+        var total = 0;
+        for (var b = 0; b < _tableSize; b++)
+        {
+            total += start[b];
+            start[b] = total;
+        }
+
+        start[_tableSize] = total;
+        var filed = _filed;
+        for (var e = entries - 1; e >= 0; e--)
+        {
+            var entry = pending[e];
+            filed[--start[Hash(entry.Key)]] = new Filed(entry.Key, entry.Owner, boxes[entry.Owner]);
+        }
+    }
+
+    // The table is sized from the box count: entries run about 1.5 per box, so a bucket holds one
+    // or two cells, and the table stays small enough to sit in the cache.
+    private void PrepareTable(int count)
+    {
+        var tableSize = 16;
+        while (tableSize < count)
+        {
+            tableSize <<= 1;
+        }
+
+        _shift = 32 - BitOperations.Log2((uint)tableSize);
+        _tableSize = tableSize;
+        if (_bucketStart.Length < tableSize + 1)
+        {
+            _bucketStart = new int[tableSize + 1];
+        }
+
+        Array.Clear(_bucketStart, 0, tableSize + 1);
     }
 
     /// <summary>Every pair of filed boxes whose bounds overlap or touch, each once.</summary>
     public void FindPairs(PairBuffer pairs)
     {
         pairs.Clear();
-        var boxes = _boxes;
-        var sorted = _sorted;
-        for (var i = 0; i < _entryCount; i++)
+        var filed = _filed;
+        var all = _boxes;
+        var start = _bucketStart;
+        for (var b = 0; b < _tableSize; b++)
         {
-            ref readonly var first = ref sorted[i];
-            ref readonly var firstBox = ref boxes[first.Index];
-            for (var j = i + 1; j < _entryCount && sorted[j].Bucket == first.Bucket; j++)
+            var end = start[b + 1];
+            for (var i = start[b]; i < end - 1; i++)
             {
-                ref readonly var second = ref sorted[j];
-                if (second.X != first.X || second.Y != first.Y || second.Z != first.Z || second.Index == first.Index)
+                ref readonly var first = ref filed[i];
+                for (var j = i + 1; j < end; j++)
                 {
-                    continue;
-                }
+                    ref readonly var second = ref filed[j];
 
-                ref readonly var secondBox = ref boxes[second.Index];
-                if (!firstBox.Intersects(secondBox))
-                {
-                    continue;
-                }
+                    // Same cell (a bucket may hold two), overlapping plane footprints, two boxes. The
+                    // tests are combined without short cuts: one hard-to-guess branch, not six.
+                    var meets = (second.Key == first.Key) & (first.MinX <= second.MaxX) & (second.MinX <= first.MaxX) &
+                                (first.MinZ <= second.MaxZ) & (second.MinZ <= first.MaxZ) & (first.Owner != second.Owner);
+                    if (!meets)
+                    {
+                        continue;
+                    }
 
-                var (cx, cy, cz) = Cell(Vector3.Max(firstBox.Min, secondBox.Min));
-                if (cx == first.X && cy == first.Y && cz == first.Z)
-                {
-                    pairs.Add(first.Index, second.Index);
+                    // Report from the cell holding the lowest corner of the overlap only.
+                    if (Key(CellOf(MathF.Max(first.MinX, second.MinX)), CellOf(MathF.Max(first.MinZ, second.MinZ))) != first.Key)
+                    {
+                        continue;
+                    }
+
+                    if (first.MinY <= second.MaxY && second.MinY <= first.MaxY)
+                    {
+                        pairs.Add(first.Owner, second.Owner);
+                    }
                 }
             }
         }
@@ -128,7 +215,7 @@ internal sealed class SpatialHash
         for (var l = 0; l < _largeCount; l++)
         {
             var large = _large[l];
-            ref readonly var largeBox = ref boxes[large];
+            ref readonly var largeBox = ref all[large];
             for (var k = 0; k < _count; k++)
             {
                 if (k == large || (_isLarge[k] && k < large))
@@ -136,7 +223,7 @@ internal sealed class SpatialHash
                     continue;
                 }
 
-                ref readonly var other = ref boxes[k];
+                ref readonly var other = ref all[k];
                 if (IsValid(other) && largeBox.Intersects(other))
                 {
                     pairs.Add(large, k);
@@ -153,10 +240,11 @@ internal sealed class SpatialHash
             return;
         }
 
-        var (x0, y0, z0) = Cell(query.Min);
-        var (x1, y1, z1) = Cell(query.Max);
-        var cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
-        if (cells > MaxQueryCells)
+        var x0 = CellOf(query.Min.X);
+        var z0 = CellOf(query.Min.Z);
+        var x1 = CellOf(query.Max.X);
+        var z1 = CellOf(query.Max.Z);
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxQueryCells)
         {
             for (var k = 0; k < _count; k++)
             {
@@ -171,30 +259,22 @@ internal sealed class SpatialHash
 
         for (var x = x0; x <= x1; x++)
         {
-            for (var y = y0; y <= y1; y++)
+            for (var z = z0; z <= z1; z++)
             {
-                for (var z = z0; z <= z1; z++)
+                var key = Key(x, z);
+                var bucket = Hash(key);
+                for (var i = _bucketStart[bucket]; i < _bucketStart[bucket + 1]; i++)
                 {
-                    var bucket = Hash(x, y, z) & _mask;
-                    for (var i = _bucketStart[bucket]; i < _bucketStart[bucket + 1]; i++)
+                    ref readonly var entry = ref _filed[i];
+                    if (entry.Key != key)
                     {
-                        ref readonly var entry = ref _sorted[i];
-                        if (entry.X != x || entry.Y != y || entry.Z != z)
-                        {
-                            continue;
-                        }
+                        continue;
+                    }
 
-                        ref readonly var box = ref _boxes[entry.Index];
-                        if (!query.Intersects(box))
-                        {
-                            continue;
-                        }
-
-                        var (cx, cy, cz) = Cell(Vector3.Max(query.Min, box.Min));
-                        if (cx == x && cy == y && cz == z)
-                        {
-                            results.Add(entry.Index);
-                        }
+                    ref readonly var box = ref _boxes[entry.Owner];
+                    if (query.Intersects(box) && CellOf(MathF.Max(query.Min.X, box.Min.X)) == x && CellOf(MathF.Max(query.Min.Z, box.Min.Z)) == z)
+                    {
+                        results.Add(entry.Owner);
                     }
                 }
             }
@@ -235,68 +315,43 @@ internal sealed class SpatialHash
     private static bool IsValid(in Bounds box) =>
         box.Min.X <= box.Max.X && box.Min.Y <= box.Max.Y && box.Min.Z <= box.Max.Z;
 
-    private void Sort()
-    {
-        var tableSize = 16;
-        while (tableSize < _entryCount * 2)
-        {
-            tableSize <<= 1;
-        }
-
-        _mask = tableSize - 1;
-        if (_bucketStart.Length < tableSize + 1)
-        {
-            _bucketStart = new int[tableSize + 1];
-            _cursor = new int[tableSize];
-        }
-
-        if (_sorted.Length < _entryCount)
-        {
-            _sorted = new Entry[_entries.Length];
-        }
-
-        Array.Clear(_bucketStart, 0, tableSize + 1);
-        for (var i = 0; i < _entryCount; i++)
-        {
-            ref var entry = ref _entries[i];
-            entry.Bucket = Hash(entry.X, entry.Y, entry.Z) & _mask;
-            _bucketStart[entry.Bucket + 1]++;
-        }
-
-        for (var b = 0; b < tableSize; b++)
-        {
-            _bucketStart[b + 1] += _bucketStart[b];
-            _cursor[b] = _bucketStart[b];
-        }
-
-        for (var i = 0; i < _entryCount; i++)
-        {
-            ref readonly var entry = ref _entries[i];
-            _sorted[_cursor[entry.Bucket]++] = entry;
-        }
-    }
-
-    private (int X, int Y, int Z) Cell(Vector3 point) => (CellOf(point.X), CellOf(point.Y), CellOf(point.Z));
-
     private int CellOf(float value) => (int)Math.Clamp(MathF.Floor(value * _inverseCell), -1e9f, 1e9f);
 
-    private static int Hash(int x, int y, int z) => (x * 73856093) ^ (y * 19349663) ^ (z * 83492791);
+    // Cells 65,536 apart share a key; they never hold overlapping boxes, so the box test sorts them out.
+    private static int Key(int x, int z) => (x << 16) | (z & 0xFFFF);
 
-    private struct Entry
+    // Multiplicative hashing keeps the top bits, so neighbouring cells spread over the table.
+    private int Hash(int key) => (int)(((uint)key * 2654435769u) >> _shift);
+
+    /// <summary>One box under one cell, with the box's bounds kept beside it.</summary>
+    private readonly struct Filed
     {
-        public readonly int X;
-        public readonly int Y;
-        public readonly int Z;
-        public readonly int Index;
-        public int Bucket;
+        public readonly int Key;
+        public readonly int Owner;
+        public readonly float MinX;
+        public readonly float MinZ;
+        public readonly float MaxX;
+        public readonly float MaxZ;
+        public readonly float MinY;
+        public readonly float MaxY;
 
-        public Entry(int x, int y, int z, int index)
+        public Filed(int key, int owner)
         {
-            X = x;
-            Y = y;
-            Z = z;
-            Index = index;
-            Bucket = 0;
+            Key = key;
+            Owner = owner;
+            MinX = MinZ = MaxX = MaxZ = MinY = MaxY = 0f;
+        }
+
+        public Filed(int key, int owner, in Bounds box)
+        {
+            Key = key;
+            Owner = owner;
+            MinX = box.Min.X;
+            MinZ = box.Min.Z;
+            MaxX = box.Max.X;
+            MaxZ = box.Max.Z;
+            MinY = box.Min.Y;
+            MaxY = box.Max.Y;
         }
     }
 }

@@ -160,7 +160,11 @@ public sealed class PTPInteract : MultipleInteractable<PlayerBase>
 
     public void OnRevived() => _isAvailableForFight = true;
 
-    /// <summary>Enables or disables the volume; disabling empties its list.</summary>
+    /// <summary>
+    /// Enables or disables the volume; disabling empties its list. The collider follows, so a
+    /// disabled volume costs the physics nothing and, enabled again, hears of the actors already
+    /// inside it as new entries.
+    /// </summary>
     public void SetEnablePTP(bool value)
     {
         Enabled = value;
@@ -168,6 +172,11 @@ public sealed class PTPInteract : MultipleInteractable<PlayerBase>
         {
             UnsubscribeAll();
             ClearInteracts();
+        }
+
+        if (_collider != null)
+        {
+            _collider.Enabled = value;
         }
     }
 

@@ -6,6 +6,7 @@ public static class MainSceneParts
     public static readonly IReadOnlyList<IMainScenePart> All =
     [
         new UI.PresentationPart(),
+        new Stack.CurrencyDisplayPart(),
         new Battlefield.BattlefieldScreens(),
     ];
 }

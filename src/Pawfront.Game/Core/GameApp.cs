@@ -36,6 +36,7 @@ public sealed class GameApp
         }
 
         world.Scenes.Load(GlobalConsts.MainSceneName);
+        Pilot = options.Autoplay ? Game.Pilot.AutoPilot.Seat(world) : null;
     }
 
     public World World { get; }
@@ -49,6 +50,9 @@ public sealed class GameApp
     public DataStores Stores { get; }
 
     public TemplateCatalog Templates { get; }
+
+    /// <summary>The built-in player, seated when <see cref="GameAppOptions.Autoplay"/> is on.</summary>
+    public Game.Pilot.AutoPilot? Pilot { get; }
 
     /// <summary>Advances one frame of <paramref name="deltaSeconds"/> real seconds.</summary>
     public void Step(float deltaSeconds) => World.Step(deltaSeconds);

@@ -8,6 +8,9 @@ public sealed class PoolsConfig : IDataChecked
 {
     public const string FileName = "pools.json";
 
+    /// <summary>More copies than this made at start would be a typing mistake, and would stall the start.</summary>
+    public const int MaxSpawnCount = 1000;
+
     public SimplePoolEntry[] simplePoolMembers = [];
 
     public TypedPoolEntry[] typedPoolMembers = [];
@@ -22,6 +25,7 @@ public sealed class PoolsConfig : IDataChecked
             item.Present(simplePoolMembers[i], "(entry)");
             item.NotEmpty(simplePoolMembers[i].template, nameof(SimplePoolEntry.template));
             item.That(simplePoolMembers[i].spawnCountOnStart >= 0, nameof(SimplePoolEntry.spawnCountOnStart), "must be 0 or more");
+            item.That(simplePoolMembers[i].spawnCountOnStart <= MaxSpawnCount, nameof(SimplePoolEntry.spawnCountOnStart), $"must be {MaxSpawnCount} or less, was {simplePoolMembers[i].spawnCountOnStart}");
         }
 
         var names = new HashSet<string>(StringComparer.Ordinal);
@@ -33,6 +37,7 @@ public sealed class PoolsConfig : IDataChecked
             item.NotEmpty(entry.name, nameof(TypedPoolEntry.name));
             item.That(names.Add(entry.name), nameof(TypedPoolEntry.name), $"'{entry.name}' is used twice");
             item.That(entry.spawnCount >= 0, nameof(TypedPoolEntry.spawnCount), "must be 0 or more");
+            item.That(entry.spawnCount <= MaxSpawnCount, nameof(TypedPoolEntry.spawnCount), $"must be {MaxSpawnCount} or less, was {entry.spawnCount}");
             item.NotEmpty(entry.templates, nameof(TypedPoolEntry.templates));
             for (var t = 0; t < entry.templates.Length; t++)
             {

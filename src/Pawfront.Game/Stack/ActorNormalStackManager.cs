@@ -40,7 +40,7 @@ public class ActorNormalStackManager : ActorStackManagerBase
     {
         var carried = TakeAllCarried();
         StackPointTowers = _stackPointParent != null
-            ? _stackPointParent.SceneObject.GetComponentsInChildren<StackPointTower>().ToArray()
+            ? ColumnsUnder(_stackPointParent)
             : [];
         PullData();
         foreach (var item in carried)

@@ -37,7 +37,8 @@ public sealed class ActorStackManagerController : Behaviour
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "no stack manager of this kind"),
     };
 
-    public bool IsAvailableForTakingStack(StackGeneralType type) => GetScript(type).IsAvailableForTakingStack;
+    /// <summary>False until <see cref="Init"/>: money the actor touches before it has a model (and columns) stays where it lies.</summary>
+    public bool IsAvailableForTakingStack(StackGeneralType type) => _actorNormalStackManager != null && GetScript(type).IsAvailableForTakingStack;
 
     public bool CanTakeStack(StackGeneralType type) => GetScript(type).CanTakeStack();
 

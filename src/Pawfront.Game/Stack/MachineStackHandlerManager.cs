@@ -51,7 +51,7 @@ public sealed class MachineStackHandlerManager : StackManager
         }
 
         _found = true;
-        StackPointTowers = (pointsParent ?? Transform).SceneObject.GetComponentsInChildren<StackPointTower>().ToArray();
+        StackPointTowers = ColumnsUnder(pointsParent ?? Transform);
         foreach (var tower in StackPointTowers)
         {
             tower.Init();

@@ -1,3 +1,4 @@
+using Pawfront.Engine.Core;
 using Pawfront.Game.Core;
 
 namespace Pawfront.Game.Stack;
@@ -8,8 +9,26 @@ namespace Pawfront.Game.Stack;
 /// column is the starting candidate of every choice. Serves the actors' carried stacks and the
 /// stores of the pay-in machines.
 /// </summary>
-public abstract class StackManager : Engine.Core.Behaviour
+public abstract class StackManager : Behaviour
 {
+    private static bool SwitchedOnBelow(SceneObject obj, SceneObject top)
+    {
+        for (var current = obj; current != null; current = current.Transform.Parent?.SceneObject)
+        {
+            if (!current.ActiveSelf)
+            {
+                return false;
+            }
+
+            if (ReferenceEquals(current, top))
+            {
+                return true;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>The columns, in hierarchy order.</summary>
     public StackPointTower[] StackPointTowers { get; protected set; } = [];
 
@@ -17,6 +36,18 @@ public abstract class StackManager : Engine.Core.Behaviour
 
     /// <summary>Takes an item of <paramref name="type"/> (<see cref="PlayerStackType.None"/>: any), or none.</summary>
     public abstract PlayerStack? GetStack(PlayerStackType type);
+
+    /// <summary>
+    /// The switched-on columns under <paramref name="parent"/>, in hierarchy order. Their own
+    /// switches decide, not whether they count as active yet: asked while a copied tree wakes, a
+    /// parent's creation runs before its children are marked active.
+    /// </summary>
+    public static StackPointTower[] ColumnsUnder(Transform parent)
+    {
+        var found = parent.SceneObject.GetComponentsInChildren<StackPointTower>(true);
+        found.RemoveAll(tower => !tower.Enabled || !SwitchedOnBelow(tower.SceneObject, parent.SceneObject));
+        return found.ToArray();
+    }
 
     /// <summary>Items in all columns.</summary>
     public virtual int GetStackCount()

@@ -52,7 +52,12 @@ public sealed class RendererMaterial : Behaviour
         _highlightEffects = found.ToArray();
     }
 
-    protected override void Start() => SetColorList();
+    // Idle models are off the frame's call list: only a running flash takes a step each frame.
+    protected override void Start()
+    {
+        SetColorList();
+        Enabled = _phase != FlashPhase.None;
+    }
 
     /// <summary>Takes its own copy of each renderer's material and remembers its colour.</summary>
     public void SetColorList()
@@ -126,7 +131,14 @@ public sealed class RendererMaterial : Behaviour
     private void Begin(FlashPhase phase)
     {
         _phase = phase;
+        Enabled = true;
         Step();
+    }
+
+    private void End()
+    {
+        _phase = FlashPhase.None;
+        Enabled = false;
     }
 
     private void Step()
@@ -159,7 +171,7 @@ public sealed class RendererMaterial : Behaviour
                 }
                 else
                 {
-                    _phase = FlashPhase.None;
+                    End();
                 }
 
                 break;
@@ -187,7 +199,7 @@ public sealed class RendererMaterial : Behaviour
                 }
                 else
                 {
-                    _phase = FlashPhase.None;
+                    End();
                 }
 
                 break;

@@ -13,17 +13,27 @@ public sealed class UserAnimalController : GOMeshTypeController<UserAnimalMesh, 
 {
     private UserPlayer? _userPlayer;
     private Action<AnimalType> _onAnimalChanged = null!;
+    private Action<int> _onUserLevelUp = null!;
 
     protected override void Awake()
     {
         base.Awake();
         _userPlayer = GetComponent<UserPlayer>();
         _onAnimalChanged = OnAnimalChanged;
+        _onUserLevelUp = OnUserLevelUp;
     }
 
-    protected override void OnEnable() => LevelInfo.OnAnimalChanged += _onAnimalChanged;
+    protected override void OnEnable()
+    {
+        LevelInfo.OnAnimalChanged += _onAnimalChanged;
+        UserUpgrade.OnUserLevelUp += _onUserLevelUp;
+    }
 
-    protected override void OnDisable() => LevelInfo.OnAnimalChanged -= _onAnimalChanged;
+    protected override void OnDisable()
+    {
+        LevelInfo.OnAnimalChanged -= _onAnimalChanged;
+        UserUpgrade.OnUserLevelUp -= _onUserLevelUp;
+    }
 
     /// <summary>A model became current: the hero animates it and carries its stacks on it.</summary>
     protected override void SetMeshAttributes()

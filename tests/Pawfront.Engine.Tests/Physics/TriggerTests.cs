@@ -261,6 +261,27 @@ public class TriggerTests
         Assert.Equal(reported ? ["enter mover"] : [], log.Events);
     }
 
+    // The tag is read from the other collider's object when the report arrives, so a tag set
+    // after the collider was switched on still counts.
+    [Theory]
+    [InlineData("Player", 1)]
+    [InlineData("Untagged", 0)]
+    [InlineData("Enemy", 0)]
+    public void A_receiver_tells_colliders_apart_by_their_object_tag(string tag, int expected)
+    {
+        var scene = new PhysicsScene();
+        var volume = scene.Box("volume", Vector3.Zero, new Vector3(2f), trigger: true);
+        var players = volume.SceneObject.AddComponent<PlayerCounter>();
+        var mover = scene.Box("mover", Outside, Vector3.One);
+        scene.Frames();
+        mover.SceneObject.Tag = tag;
+
+        mover.Transform.Position = Vector3.Zero;
+        scene.Frames();
+
+        Assert.Equal(expected, players.count);
+    }
+
     [Fact]
     public void A_broken_transform_takes_part_in_nothing()
     {
@@ -283,6 +304,19 @@ public class TriggerTests
         else
         {
             body.Transform.Position = position;
+        }
+    }
+
+    private sealed class PlayerCounter : Engine.Core.Behaviour
+    {
+        public int count;
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            if (other.CompareTag("Player"))
+            {
+                count++;
+            }
         }
     }
 

@@ -16,7 +16,7 @@ public class FightTests
         using var test = new SceneTest();
         var field = new SoldierField(test);
         var melee = field.Spawn(PlayerTypes.Ally, SoldierType.Melee, Vector3.Zero);
-        var ranged = field.Spawn(PlayerTypes.Ally, SoldierType.Ranged, new Vector3(1f, 0f, -4f));
+        var ranged = field.Spawn(PlayerTypes.Ally, SoldierType.Ranged, new Vector3(1f, 0f, -2.5f));
         var enemy = field.Spawn(PlayerTypes.Enemy, SoldierType.Melee, new Vector3(0f, 0f, 1.8f), AnimalType.Dog);
         var enemyPosition = enemy.Transform.Position;
         var heard = new List<string>();

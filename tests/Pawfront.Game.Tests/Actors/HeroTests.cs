@@ -143,4 +143,51 @@ public class HeroTests
         Assert.Same(enemy, volume.GetCurrentTarget());
         Assert.True(scene.Movement.IsFighting);
     }
+
+    [Fact]
+    public void A_hero_level_up_shows_the_new_look_keeps_the_weapon_and_plays_the_sparkles()
+    {
+        using var test = new SceneTest();
+        var scene = new HeroScene(test);
+        var upgrade = test.Add<UserUpgrade>("HeroUpgrade");
+        var sparkles = scene.Hero.UserExternalEffectManager!.levelUpParticleSystems[0];
+        var model = scene.Hero.UserAnimalController!.CurrentMeshTypeScript!;
+        Assert.Equal(1, model.CurrentMeshTypeScript!.level);
+
+        for (var i = 0; i < 3; i++)
+        {
+            upgrade.UpgradeDone();
+        }
+
+        Assert.Equal(3, model.CurrentMeshTypeScript!.level);
+        Assert.True(model.CurrentMeshTypeScript.levelObjects.All(o => o.ActiveSelf));
+        Assert.Equal(PlayerWeaponTypes.Hand, scene.Hero.PlayerWeaponManager!.CurrentMeshTypeScript!.GetWeaponType());
+        Assert.True(sparkles.IsPlaying);
+    }
+
+    [Fact]
+    public void Every_death_of_the_hero_is_passed_on_so_enemies_stop_fighting_a_hero_who_is_gone()
+    {
+        using var test = new SceneTest();
+        var scene = new HeroScene(test);
+        var field = new SoldierField(test);
+        var hero = scene.Hero;
+        var enemy = field.Spawn(PlayerTypes.Enemy, SoldierType.Melee, hero.Transform.Position + new Vector3(0f, 0f, 1.4f), AnimalType.Dog);
+        enemy.HealthManager!.CurrentHealth = 1e6f;
+        var enemyVolume = enemy.FightPTPHandler!.GetPTP()!;
+
+        for (var death = 1; death <= 2; death++)
+        {
+            scene.Movement.AdjustPos(enemy.Transform.Position - new Vector3(0f, 0f, 1.4f));
+            test.Step(3);
+            Assert.Same(hero, enemyVolume.GetCurrentTarget());
+
+            scene.Health.TakeDamage(scene.Health.startHealth * 2f);
+            test.Step();
+
+            Assert.DoesNotContain(hero, enemyVolume.GetInteracts());
+            Assert.Null(enemyVolume.GetCurrentTarget());
+            test.StepUntil(() => !hero.DeadManager!.IsDead, 200);
+        }
+    }
 }

@@ -7,8 +7,11 @@ public static class SoldierReach
     public const float Melee = 1.6f;
 
     /// <summary>Ranged soldiers stand and shoot from this far.</summary>
-    public const float Ranged = 7f;
+    public const float Ranged = 5f;
 
-    /// <summary>Soldiers run at a hostile soldier that comes this near.</summary>
-    public const float FightArea = 12f;
+    /// <summary>
+    /// Soldiers run at a hostile soldier that comes this near. Kept under 6 so the volume stays
+    /// within the broadphase's cells (wider volumes are tested against every collider).
+    /// </summary>
+    public const float FightArea = 5.9f;
 }

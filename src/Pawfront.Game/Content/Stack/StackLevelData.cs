@@ -20,7 +20,7 @@ public sealed class StackLevelData : IDataChecked
         for (var i = 0; i < piles.Length; i++)
         {
             var pile = check.Item(nameof(piles), i);
-            check.Present(piles[i], pile.Prefix);
+            check.Present(piles[i], $"{nameof(piles)}[{i}]");
             pile.That(piles[i].type is PlayerStackType.Silver or PlayerStackType.Gold, nameof(StackPileData.type), "must be Silver or Gold");
             pile.That(piles[i].count is > 0 and <= MaxPile, nameof(StackPileData.count), $"must lie between 1 and {MaxPile}, was {piles[i].count}");
         }
@@ -28,7 +28,7 @@ public sealed class StackLevelData : IDataChecked
         for (var i = 0; i < coins.Length; i++)
         {
             var coin = check.Item(nameof(coins), i);
-            check.Present(coins[i], coin.Prefix);
+            check.Present(coins[i], $"{nameof(coins)}[{i}]");
             coin.That(coins[i].value > 0, nameof(CoinData.value), $"must be greater than 0, was {coins[i].value}");
         }
 
@@ -37,7 +37,7 @@ public sealed class StackLevelData : IDataChecked
         {
             var point = check.Item(nameof(points), i);
             var data = points[i];
-            check.Present(data, point.Prefix);
+            check.Present(data, $"{nameof(points)}[{i}]");
             point.NotEmpty(data.saveName, nameof(PayInPointData.saveName));
             point.That(data.saveName != GlobalConsts.WorkerCount, nameof(PayInPointData.saveName), "must not be the worker-count key");
             point.That(data.id >= 0, nameof(PayInPointData.id), "must be 0 or more");

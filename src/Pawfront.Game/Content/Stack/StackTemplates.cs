@@ -50,6 +50,19 @@ public static class StackTemplates
         new(Coin, CoinPickup),
     ];
 
+    /// <summary>
+    /// The volume the hero stands in to pay: a box over the ring, on the object that carries the
+    /// taker (every pay-in point, barrack points and the hero's upgrade alike, finds it there).
+    /// </summary>
+    public static BoxCollider AddPayInVolume(SceneObject taker, float size = PointSize)
+    {
+        var volume = taker.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.center = new Vector3(0f, 1f, 0f);
+        volume.size = new Vector3(size, 2f, size);
+        return volume;
+    }
+
     /// <summary>The template name of the item of <paramref name="type"/>.</summary>
     public static string ItemName(PlayerStackType type) => type == PlayerStackType.Gold ? GoldStack : SilverStack;
 
@@ -101,10 +114,7 @@ public static class StackTemplates
     private static SceneObject Point(World world)
     {
         var root = SceneObject.CreateTemplate(world, PayInPoint);
-        var volume = root.AddComponent<BoxCollider>();
-        volume.isTrigger = true;
-        volume.center = new Vector3(0f, 1f, 0f);
-        volume.size = new Vector3(PointSize, 2f, PointSize);
+        AddPayInVolume(root);
         var store = Child(root, "Store");
         store.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
         var column = store.AddComponent<StackPointTower>();

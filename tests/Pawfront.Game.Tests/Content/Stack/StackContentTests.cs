@@ -82,4 +82,21 @@ public sealed class StackContentTests
         Assert.InRange(item.Transform.Position.Y, -0.02f, 0.02f);
         Assert.Equal(Vector3.Zero, pop.mesh!.LocalPosition);
     }
+
+    [Fact]
+    public void A_point_copied_into_a_running_scene_finds_its_store_and_throws_land_on_it()
+    {
+        using var test = new SceneTest();
+        test.AddSaveManager();
+        var template = new TemplateCatalog(test.World).Get(StackTemplates.PayInPoint);
+        var point = test.World.Instantiate(template, new Vector3(3f, 0f, 5f), Quaternion.Identity);
+        test.Step();
+
+        var store = point.GetComponent<MachineStackHandlerManager>()!;
+        var landing = store.GetLowestTransform();
+
+        Assert.Single(store.StackPointTowers);
+        Assert.Same(store.pointsParent, landing.Parent); // not the point's own transform, which would fling items to its parent's origin
+        Assert.Equal(new Vector3(3f, 0.05f, 5f), landing.Position);
+    }
 }

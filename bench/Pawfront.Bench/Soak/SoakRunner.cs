@@ -1,0 +1,139 @@
+using Pawfront.Bench.Suites;
+using Pawfront.Engine.Diagnostics;
+using Pawfront.Game.Core;
+using Pawfront.Game.Persistence;
+
+namespace Pawfront.Bench.Soak;
+
+/// <summary>
+/// The soak: the game headless with the pilot on (<c>Autoplay</c>), level after level, sampling
+/// managed memory and live objects at each level's first frame and counting error lines. Every
+/// wait has a frame cap, so a level nobody finishes (no pilot yet, or a pilot that is stuck)
+/// ends the run with a report saying where it stopped, never a hang.
+/// </summary>
+internal static class SoakRunner
+{
+    /// <summary>Frames a level change may take behind the gates before the run stops.</summary>
+    private const int LoadFrameCap = 1_200;
+
+    public static int Run(string[] args)
+    {
+        var (options, error) = SoakOptions.Parse(args);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"Pawfront.Bench: {error}");
+            Console.Error.WriteLine(SoakOptions.Usage);
+            return 2;
+        }
+
+        var report = Soak(options);
+        var text = report.Markdown(dataKept: options.DataDirectory != null || !report.Passed);
+        Console.WriteLine(text);
+        if (options.Output != null)
+        {
+            File.WriteAllText(options.Output, text);
+        }
+
+        return report.Passed ? 0 : 1;
+    }
+
+    private static SoakReport Soak(SoakOptions options)
+    {
+        var directory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "pawfront-soak-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(directory);
+        Log.OpenFile(Path.Combine(directory, "pawfront.log"));
+        var errors = new List<string>();
+        using var listening = Log.Listen(line =>
+        {
+            if (line.Level == LogLevel.Error)
+            {
+                errors.Add(line.Message);
+            }
+        });
+
+        var samples = new List<SoakSample>();
+        var completed = 0;
+        string? stopped = null;
+        int sceneCount;
+        using (var game = new HeadlessGame(autoplay: !options.FinishLevels, dataDirectory: directory))
+        {
+            sceneCount = game.App.Data.Scenes.allScenes.Length;
+            var lastLevel = 0;
+            while (completed < options.Levels && stopped == null)
+            {
+                var starts = game.LevelStarts;
+                if (!TryStep(game, () => game.LevelStarts > starts, LoadFrameCap))
+                {
+                    stopped = $"no level started within {LoadFrameCap} frames after level {lastLevel}";
+                    break;
+                }
+
+                var level = SaveManager.Instance.GetCurrentLevel();
+                var scene = game.World.Scenes.ActiveScene?.Name ?? "?";
+                samples.Add(new SoakSample(level, scene, game.Frames, GC.GetTotalMemory(forceFullCollection: true), game.World.LiveObjects, errors.Count, level == lastLevel));
+                lastLevel = level;
+                Console.Error.WriteLine($"soak: level {level} ({scene}) started at frame {game.Frames}");
+
+                if (options.FinishLevels)
+                {
+                    Finish(game, options.PlayFrames);
+                }
+
+                // The level ends when the saved level moves on, or starts again after a game over.
+                starts = game.LevelStarts;
+                if (!TryStep(game, () => SaveManager.Instance.GetCurrentLevel() > level || game.LevelStarts > starts, options.LevelFrameCap))
+                {
+                    stopped = $"level {level} ({scene}) did not finish within {options.LevelFrameCap} frames ({options.LevelFrameCap / 60.0:F0} s of play); " +
+                              $"the game stayed in {GameManager.Instance.GameState}" +
+                              (options.FinishLevels ? "" : ": nothing played it to the end (is the built-in pilot in place? --finish-levels checks level changes without it)");
+                    break;
+                }
+
+                if (SaveManager.Instance.GetCurrentLevel() > level)
+                {
+                    completed++;
+                }
+            }
+        }
+
+        Log.CloseFile();
+        var report = new SoakReport(options, sceneCount, samples, completed, stopped, errors, directory);
+        if (report.Passed && options.DataDirectory == null)
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+
+        return report;
+    }
+
+    /// <summary>Picks a side when the level waits for one, plays some frames and completes the level.</summary>
+    private static void Finish(HeadlessGame game, int playFrames)
+    {
+        if (GameManager.Instance.GameState == GameStates.MENU)
+        {
+            GameManager.Instance.levelInfo!.SetAnimalType(game.LevelStarts % 2 == 0 ? AnimalType.Dog : AnimalType.Cat, true);
+        }
+
+        for (var i = 0; i < playFrames; i++)
+        {
+            game.StepFrame();
+        }
+
+        GameManager.Instance.SetState(GameStates.LEVELCOMPLETE);
+    }
+
+    private static bool TryStep(HeadlessGame game, Func<bool> condition, int frameCap)
+    {
+        for (var i = 0; i < frameCap; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            game.StepFrame();
+        }
+
+        return condition();
+    }
+}

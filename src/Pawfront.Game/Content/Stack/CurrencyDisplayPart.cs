@@ -1,0 +1,114 @@
+using System.Numerics;
+using Pawfront.Engine.Core;
+using Pawfront.Engine.Rendering;
+using Pawfront.Engine.UI;
+using Pawfront.Game.Core;
+using Pawfront.Game.UI;
+
+namespace Pawfront.Game.Content.Stack;
+
+/// <summary>
+/// The money counters in the top right corner of the always-on canvas (silver above gold), and
+/// the flying coin icons that land on the gold counter.
+/// </summary>
+public sealed class CurrencyDisplayPart : IMainScenePart
+{
+    public static readonly Vector2 CounterSize = new(300f, 100f);
+
+    /// <summary>Gap from the top edge to the first counter, and between counters.</summary>
+    public const float Margin = 40f;
+
+    public const float CoinSize = 80f;
+
+    private static readonly Color Backing = new(0.08f, 0.06f, 0.16f, 0.55f);
+    private static readonly Color SilverColor = new(0.8f, 0.83f, 0.88f);
+    private static readonly Color GoldColor = new(1f, 0.78f, 0.16f);
+
+    public void Build(MainSceneContext context) =>
+        context.AlwaysOn.currencyCanvasManager = Create(context.AlwaysOn.Transform);
+
+    /// <summary>Builds the counters and the coin spawner under <paramref name="canvas"/> (a UI object on a screen canvas).</summary>
+    public static CurrencyCanvasManager Create(Transform canvas)
+    {
+        var holder = UiFactory.Rect(canvas, "Currency");
+        holder.SetActive(false); // counters first, then the manager collects them when it wakes
+        var manager = holder.AddComponent<CurrencyCanvasManager>();
+        Counter(holder.Transform, PlayerStackType.Silver, SilverColor, 0);
+        Counter(holder.Transform, PlayerStackType.Gold, GoldColor, 1);
+
+        var spawner = UiFactory.Rect(holder.Transform, "CoinSpawner").AddComponent<CurrencySpawner>();
+        spawner.currencyCanvasManager = manager;
+        spawner.moneyUI = CoinTemplate(canvas.World);
+        spawner.spawnPoints = SpawnPoints(spawner.Transform);
+        holder.SetActive(true);
+        return manager;
+    }
+
+    private static void Counter(Transform parent, PlayerStackType type, Color color, int row)
+    {
+        var counter = UiFactory.Rect(parent, type + "Counter", CounterSize);
+        var rect = counter.RectTransform!;
+        rect.AnchorMin = new Vector2(1f, 1f);
+        rect.AnchorMax = new Vector2(1f, 1f);
+        rect.Pivot = new Vector2(1f, 1f);
+        var control = counter.AddComponent<CurrencyControlClass>();
+        control.playerStackType = type;
+        rect.AnchoredPosition = new Vector2(control.enableXPos, -Margin - (row * (CounterSize.Y + (Margin / 2f))));
+
+        var visible = UiFactory.Rect(counter.Transform, "Mesh");
+        var backing = UiFactory.Image(visible.Transform, "Backing", Backing);
+        backing.shape = ImageShape.RoundedRectangle;
+        backing.cornerRadius = CounterSize.Y / 2f;
+        backing.RaycastTarget = false;
+
+        var icon = UiFactory.Image(visible.Transform, "Icon", color, new Vector2(70f, 70f));
+        icon.shape = type == PlayerStackType.Gold ? ImageShape.Ellipse : ImageShape.RoundedRectangle;
+        icon.RaycastTarget = false;
+        var iconRect = icon.SceneObject.RectTransform!;
+        iconRect.AnchorMin = new Vector2(0f, 0.5f);
+        iconRect.AnchorMax = new Vector2(0f, 0.5f);
+        iconRect.AnchoredPosition = new Vector2(CounterSize.Y / 2f, 0f);
+
+        var text = UiFactory.Text(visible.Transform, "Amount", "0", 56f, new Vector2(CounterSize.X - CounterSize.Y, CounterSize.Y));
+        text.Color = Color.White;
+        text.alignment = TextAlignment.Right;
+        var textRect = text.SceneObject.RectTransform!;
+        textRect.AnchorMin = new Vector2(1f, 0.5f);
+        textRect.AnchorMax = new Vector2(1f, 0.5f);
+        textRect.Pivot = new Vector2(1f, 0.5f);
+        textRect.AnchoredPosition = new Vector2(-30f, 0f);
+
+        control.currencyIcon = icon;
+        control.currencyText = text;
+        control.mesh = visible;
+    }
+
+    private static MoneyUI CoinTemplate(World world)
+    {
+        var coin = SceneObject.CreateTemplate(world, "MoneyUI", isUi: true);
+        coin.RectTransform!.SizeDelta = new Vector2(CoinSize, CoinSize);
+        var image = coin.AddComponent<Image>();
+        image.Color = GoldColor;
+        image.shape = ImageShape.Ellipse;
+        image.RaycastTarget = false;
+        var flight = coin.AddComponent<MovingUI>();
+        flight.scaleUpDuration = 0.25f;
+        flight.doMoveDuration = 0.6f;
+        return coin.AddComponent<MoneyUI>();
+    }
+
+    // Six spots in a ring around the screen's middle, where the reward wheel pays out.
+    private static RectTransform[] SpawnPoints(Transform parent)
+    {
+        var points = new RectTransform[6];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var angle = i * MathF.Tau / points.Length;
+            var point = UiFactory.Rect(parent, "SpawnPoint" + i, Vector2.Zero).RectTransform!;
+            point.AnchoredPosition = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 160f;
+            points[i] = point;
+        }
+
+        return points;
+    }
+}
