@@ -36,8 +36,8 @@ public sealed class BattlefieldLevelData : IDataChecked
         check.NotEmpty(enemyGroups, nameof(enemyGroups));
         check.Present(flag, nameof(flag));
         check.Present(border, nameof(border));
-        CheckBarracks(check);
         CheckLines(check);
+        CheckBarracks(check);
         CheckGroups(check);
 
         var flagCheck = check.Nested(nameof(flag));
@@ -84,7 +84,11 @@ public sealed class BattlefieldLevelData : IDataChecked
             Money(at, barrack.stackType, nameof(BarrackData.stackType));
             Money(at, barrack.upgradeStackType, nameof(BarrackData.upgradeStackType));
             Point(at, barrack.position, nameof(BarrackData.position));
-            at.That(Array.Exists(lines, l => l != null && Array.IndexOf(l.soldierTypes, barrack.type) >= 0), nameof(BarrackData.type), $"no line takes {barrack.type} soldiers");
+            if (!Array.Exists(lines, l => l != null && Array.IndexOf(l.soldierTypes, barrack.type) >= 0))
+            {
+                // Either side may be wrong, so the section as a whole is named.
+                throw new DataLoadException(check.File, check.Prefix, $"no line takes the {barrack.type} soldiers of barracks[{i}]");
+            }
         }
     }
 
