@@ -88,8 +88,8 @@ public class HeroTests
     {
         using var test = new SceneTest();
         var scene = new HeroScene(test);
-        test.World.Input.GamepadStick = new Vector2(1f, 0f);
-        test.Step(30);
+        test.World.Input.GamepadStick = new Vector2(0f, 1f);
+        test.Step(20);
         test.World.Input.GamepadStick = Vector2.Zero;
         var revivePoint = scene.Level.reAlivePoint!.Position;
         Assert.True(Vector3.Distance(revivePoint, scene.Hero.Transform.Position) > 1f);
@@ -189,5 +189,32 @@ public class HeroTests
             Assert.Null(enemyVolume.GetCurrentTarget());
             test.StepUntil(() => !hero.DeadManager!.IsDead, 200);
         }
+    }
+
+    [Fact]
+    public void Healing_adds_the_heal_value_each_delay_and_stops_at_exactly_full_health()
+    {
+        using var test = new SceneTest();
+        var scene = new HeroScene(test);
+        var health = scene.Health;
+        var data = HeroTemplate.Data;
+        health.TakeDamage(data.healUpValue * 2.5f);
+        Assert.True(health.DamageTaken);
+        var hurt = health.CurrentHealth;
+
+        health.SetHealing(true);
+        test.Step();
+        Assert.Equal(hurt + data.healUpValue, health.CurrentHealth);
+
+        var frames = test.StepUntil(() => health.CurrentHealth > hurt + data.healUpValue, 200);
+        Assert.InRange(frames * SceneTest.Frame, data.healUpDelay - 0.03f, data.healUpDelay + 0.03f);
+        Assert.Equal(hurt + 2 * data.healUpValue, health.CurrentHealth);
+
+        test.StepUntil(() => !health.IsHealing, 200);
+        Assert.Equal(health.startHealth, health.CurrentHealth);
+        Assert.False(health.DamageTaken);
+        test.Step(64);
+        Assert.Equal(health.startHealth, health.CurrentHealth);
+        Assert.Equal(System.Numerics.Vector3.Zero, health.healthBar!.LocalScale);
     }
 }
