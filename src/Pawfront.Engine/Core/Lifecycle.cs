@@ -18,11 +18,17 @@ internal sealed class Lifecycle
     private readonly List<(double At, SceneObject Target)> _delayed = new();
     private readonly List<SceneObject> _walk = new();
 
+    private readonly Stack<List<SceneObject>> _treeLists = new();
+
     public Lifecycle(World world) => _world = world;
 
     public int UpdateCount => _update.Count;
 
-    /// <summary>Re-evaluates the active state of <paramref name="root"/> and its subtree after a change.</summary>
+    /// <summary>
+    /// Re-evaluates the active state of <paramref name="root"/> and its subtree after a change.
+    /// Every object of the subtree takes its new state first, then the hooks run in hierarchy order,
+    /// so a parent's <c>Awake</c> or <c>OnEnable</c> already sees its children as active.
+    /// </summary>
     public void RefreshTree(SceneObject root)
     {
         var active = root.ComputeActive();
@@ -31,35 +37,55 @@ internal sealed class Lifecycle
             return;
         }
 
-        root.SetActiveInHierarchy(active);
-        var components = root.Components;
-        for (var i = 0; i < components.Count; i++)
+        // Hooks may switch objects again, which re-enters here: each walk keeps its own list.
+        var changed = _treeLists.Count > 0 ? _treeLists.Pop() : new List<SceneObject>();
+        MarkTree(root, changed);
+        for (var n = 0; n < changed.Count; n++)
         {
-            if (components[i] is not Behaviour behaviour)
+            var node = changed[n];
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                continue;
-            }
+                if (node.ActiveInHierarchy != active)
+                {
+                    break; // a hook switched this object again; that call handled it
+                }
 
-            if (active)
-            {
-                Activate(behaviour);
-            }
-            else
-            {
-                Deactivate(behaviour);
-                _world.Routines.StopAll(behaviour);
-            }
+                if (components[i] is not Behaviour behaviour)
+                {
+                    continue;
+                }
 
-            if (root.ActiveInHierarchy != active)
-            {
-                return; // a hook switched the object again; that call finished the walk
+                if (active)
+                {
+                    Activate(behaviour);
+                }
+                else
+                {
+                    Deactivate(behaviour);
+                    _world.Routines.StopAll(behaviour);
+                }
             }
         }
 
-        var children = root.Transform.Children;
+        changed.Clear();
+        _treeLists.Push(changed);
+    }
+
+    private static void MarkTree(SceneObject node, List<SceneObject> changed)
+    {
+        var active = node.ComputeActive();
+        if (active == node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        node.SetActiveInHierarchy(active);
+        changed.Add(node);
+        var children = node.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            RefreshTree(children[i].SceneObject);
+            MarkTree(children[i].SceneObject, changed);
         }
     }
 

@@ -44,6 +44,48 @@ public class LifecycleTests
         Assert.False(recorder.IsAlive);
     }
 
+    private sealed class ChildCounter : Behaviour
+    {
+        public int SeenInAwake = -1;
+        public int SeenInOnEnable = -1;
+
+        protected internal override void Awake() => SeenInAwake = SceneObject.GetComponentsInChildren<Idle>().Count;
+        protected internal override void OnEnable() => SeenInOnEnable = SceneObject.GetComponentsInChildren<Idle>().Count;
+    }
+
+    // Components find their collaborators in their children at creation, so a parent waking up
+    // must already see its active children as active, whether the tree is copied in or switched on.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_parent_waking_up_sees_its_active_children(bool copiedIn)
+    {
+        var world = new World { RethrowHookExceptions = true };
+        var template = SceneObject.CreateTemplate(world, "tree");
+        template.AddComponent<ChildCounter>();
+        new SceneObject(world, "child", template.Transform).AddComponent<Idle>();
+        var hidden = new SceneObject(world, "hidden", template.Transform);
+        hidden.AddComponent<Idle>();
+        hidden.SetActive(false);
+
+        SceneObject tree;
+        if (copiedIn)
+        {
+            tree = world.Instantiate(template);
+        }
+        else
+        {
+            var parked = new SceneObject(world, "parked");
+            parked.SetActive(false);
+            tree = world.Instantiate(template, parked.Transform);
+            parked.SetActive(true);
+        }
+
+        var counter = tree.GetComponent<ChildCounter>()!;
+        Assert.Equal(1, counter.SeenInAwake);
+        Assert.Equal(1, counter.SeenInOnEnable);
+    }
+
     [Fact]
     public void Inactive_objects_do_not_wake_until_activated_and_disabled_behaviours_still_wake()
     {

@@ -190,4 +190,31 @@ public class HeroTests
             test.StepUntil(() => !hero.DeadManager!.IsDead, 200);
         }
     }
+
+    [Fact]
+    public void Healing_adds_the_heal_value_each_delay_and_stops_at_exactly_full_health()
+    {
+        using var test = new SceneTest();
+        var scene = new HeroScene(test);
+        var health = scene.Health;
+        var data = HeroTemplate.Data;
+        health.TakeDamage(data.healUpValue * 2.5f);
+        Assert.True(health.DamageTaken);
+        var hurt = health.CurrentHealth;
+
+        health.SetHealing(true);
+        test.Step();
+        Assert.Equal(hurt + data.healUpValue, health.CurrentHealth);
+
+        var frames = test.StepUntil(() => health.CurrentHealth > hurt + data.healUpValue, 200);
+        Assert.InRange(frames * SceneTest.Frame, data.healUpDelay - 0.03f, data.healUpDelay + 0.03f);
+        Assert.Equal(hurt + 2 * data.healUpValue, health.CurrentHealth);
+
+        test.StepUntil(() => !health.IsHealing, 200);
+        Assert.Equal(health.startHealth, health.CurrentHealth);
+        Assert.False(health.DamageTaken);
+        test.Step(64);
+        Assert.Equal(health.startHealth, health.CurrentHealth);
+        Assert.Equal(System.Numerics.Vector3.Zero, health.healthBar!.LocalScale);
+    }
 }

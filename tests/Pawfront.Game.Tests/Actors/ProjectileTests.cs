@@ -93,6 +93,32 @@ public class ProjectileTests
         Assert.True(Vector3.Dot(travelled, towardTarget) > 0.999f);
     }
 
+    [Fact]
+    public void A_shot_grazing_the_floor_plays_its_impact_and_flies_on()
+    {
+        using var test = new SceneTest();
+        var range = new Range(test);
+        var target = Fighters.Make(test, "Target", PlayerTypes.Enemy, new Vector3(0f, 0f, 6.5f));
+        var floor = test.Create("Floor");
+        floor.Tag = RangeAmmo.FloorTag;
+        floor.Transform.Position = new Vector3(0f, 0.8f, 3f);
+        floor.AddComponent<BoxCollider>().size = new Vector3(4f, 0.2f, 1f);
+        range.Aim(target);
+        test.Step();
+
+        range.Weapon.Fire(true);
+        var shot = (RangeAmmo)range.Weapon.GetCurrentAmmo()!;
+        var impact = shot.explosionEffect!.GetComponent<ParticleSystem>()!;
+        test.StepUntil(() => impact.IsPlaying, 60);
+
+        Assert.True(shot.IsFlying);
+        Assert.Null(shot.explosionEffect.Parent);
+        test.StepUntil(() => !shot.IsFlying, 120);
+        Assert.True(target.HealthManager!.CurrentHealth < 100f);
+        test.Step(64);
+        Assert.Same(shot.Transform, shot.explosionEffect.Parent);
+    }
+
     /// <summary>A shooter of the ally side with a rifle, the projectile pool and a fight volume to hold its target.</summary>
     private sealed class Range
     {
