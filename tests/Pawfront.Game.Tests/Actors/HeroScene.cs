@@ -4,12 +4,13 @@ using Pawfront.Game.Actors;
 using Pawfront.Game.Content;
 using Pawfront.Game.Core;
 using Pawfront.Game.Data;
+using Pawfront.Game.Persistence;
 using Pawfront.Game.UI;
 
 namespace Pawfront.Game.Tests.Actors;
 
 /// <summary>
-/// The first level as shipped, with the managers it needs around it: save and game managers
+/// The first level as shipped, with the managers it needs around it: save, currency and game managers
 /// (the game manager loads no scenes of its own here) and a gameplay canvas holding the
 /// joystick. The player picks the cat, which puts the game in GAME.
 /// </summary>
@@ -19,6 +20,7 @@ public sealed class HeroScene
     {
         Test = test;
         test.World.Scenes.KeepAcrossScenes(test.AddSaveManager().SceneObject);
+        test.World.Scenes.KeepAcrossScenes(test.Add<CurrencyManager>(nameof(CurrencyManager)).SceneObject);
         var game = test.Add<GameManager>("GameManager");
         game.Enabled = false;
         test.World.Scenes.KeepAcrossScenes(game.SceneObject);

@@ -88,8 +88,8 @@ public class HeroTests
     {
         using var test = new SceneTest();
         var scene = new HeroScene(test);
-        test.World.Input.GamepadStick = new Vector2(1f, 0f);
-        test.Step(30);
+        test.World.Input.GamepadStick = new Vector2(0f, 1f);
+        test.Step(20);
         test.World.Input.GamepadStick = Vector2.Zero;
         var revivePoint = scene.Level.reAlivePoint!.Position;
         Assert.True(Vector3.Distance(revivePoint, scene.Hero.Transform.Position) > 1f);
