@@ -41,7 +41,7 @@ public abstract class ActorBase : Behaviour
     protected virtual T? AddComponentToActor<T>() where T : class
     {
         var found = SceneObject.GetComponent<T>()
-                    ?? InActiveChildren<T>(SceneObject)
+                    ?? SceneObject.GetComponentInChildren<T>()
                     ?? SceneObject.GetComponentInParent<T>();
         if (found == null)
         {
@@ -50,28 +50,6 @@ public abstract class ActorBase : Behaviour
 
         _components.Add(found as Component);
         return found;
-    }
-
-    // Children count as active when they and every object down to them are switched on; during
-    // the creation step the engine has not yet marked the children of a waking object active.
-    private static T? InActiveChildren<T>(SceneObject node) where T : class
-    {
-        foreach (var child in node.Transform.Children)
-        {
-            var childObject = child.SceneObject;
-            if (!childObject.ActiveSelf)
-            {
-                continue;
-            }
-
-            var found = childObject.GetComponent<T>() ?? InActiveChildren<T>(childObject);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 
     /// <summary>The first recorded part that is a <typeparamref name="T"/>; none (and an error) when none is.</summary>
