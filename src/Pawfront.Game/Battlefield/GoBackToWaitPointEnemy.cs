@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Tweening;
 using Pawfront.Game.Actors;
+using Pawfront.Game.Core;
 using Pawfront.Game.Machinery;
 
 namespace Pawfront.Game.Battlefield;
@@ -68,6 +69,12 @@ public sealed class GoBackToWaitPointEnemy : StateBase
 
             _soldier.PlayerAnimManager?.SetRunAnim(true);
             return;
+        }
+
+        // Settled at its post: the border stops following it.
+        if (GameManager.HasInstance)
+        {
+            GameManager.Instance.levelInfo?.convexMeshHandler?.AddOrRemoveEnemyCount(false, _soldierTransform);
         }
 
         _soldier.PlayerAnimManager?.SetRunAnim(false);

@@ -1,4 +1,5 @@
 using Pawfront.Game.Actors;
+using Pawfront.Game.Core;
 using Pawfront.Game.Machinery;
 
 namespace Pawfront.Game.Battlefield;
@@ -27,7 +28,14 @@ public sealed class GoToTargetSoldier : GoToObject<PlayerBase>
 
         _soldier.PlayerAnimManager?.SetAnimTrigger(AnimState.RunTrigger);
         _soldier.PlayerAnimManager?.SetRunAnim(true);
+        if (_soldier.PlayerType() == PlayerTypes.Enemy)
+        {
+            // The border follows an enemy that leaves its post.
+            Border()?.AddOrRemoveEnemyCount(true, _soldier.GetTransform());
+        }
     }
+
+    private static ConvexMeshHandler? Border() => GameManager.HasInstance ? GameManager.Instance.levelInfo?.convexMeshHandler : null;
 
     public override void DoState()
     {

@@ -1,3 +1,4 @@
+using Pawfront.Game.Actors;
 using Pawfront.Game.Core;
 using Pawfront.Game.Tutorial;
 
@@ -10,6 +11,11 @@ public static class HeroIndicator
     public static TutorialIndicatorBase? Find()
     {
         var hero = GameManager.HasInstance ? GameManager.Instance.userPlayer : null;
-        return hero != null && hero.IsAlive ? hero.GetComponentInChildren<TutorialIndicatorBase>(true) : null;
+        if (hero == null || !hero.IsAlive)
+        {
+            return null;
+        }
+
+        return (hero as UserPlayer)?.tutorialIndicator as TutorialIndicatorBase ?? hero.GetComponentInChildren<TutorialIndicatorBase>(true);
     }
 }

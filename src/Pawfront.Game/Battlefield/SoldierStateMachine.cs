@@ -72,10 +72,14 @@ public sealed class SoldierStateMachine : StateMachine
         base.SetDeadState();
     }
 
-    /// <summary>Runs at a new target when one is found; false (and no change) otherwise.</summary>
+    /// <summary>
+    /// Runs at a new target when one is found; false (and no change) otherwise. An ally takes the
+    /// nearest soldier of the current enemy group, an enemy the first living ally; a scene
+    /// without the level's groups or lines (a test of one area) picks among the soldiers present.
+    /// </summary>
     public bool SetGoToTargetState()
     {
-        var target = SoldierTargets.Choose(Soldier);
+        var target = ChooseTarget();
         if (target == null)
         {
             return false;
@@ -83,6 +87,20 @@ public sealed class SoldierStateMachine : StateMachine
 
         SetState(new GoToTargetSoldier(Soldier, target));
         return true;
+    }
+
+    private Soldier? ChooseTarget()
+    {
+        var level = GameManager.HasInstance ? GameManager.Instance.levelInfo : null;
+        switch (Soldier.PlayerType())
+        {
+            case PlayerTypes.Ally when level?.enemySoldierGroupController is { } groups:
+                return groups.GetClosestSoldier(Transform);
+            case PlayerTypes.Enemy when level?.allySoldierLineController is { } lines:
+                return lines.GetSoldier();
+            default:
+                return SoldierTargets.Choose(Soldier);
+        }
     }
 
     /// <summary>Nobody left to fight or run at: in war look for the next target, otherwise go back to default.</summary>

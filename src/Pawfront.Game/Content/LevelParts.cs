@@ -10,6 +10,7 @@ public static class LevelParts
     [
         new Stack.StackLevelPart(),
         new Actors.ActorsLevelPart(),
+        new Battlefield.BattlefieldLevelPart(),
         new UI.TutorialLevelPart(),
     ];
 }

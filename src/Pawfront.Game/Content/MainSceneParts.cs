@@ -7,5 +7,6 @@ public static class MainSceneParts
     [
         new UI.PresentationPart(),
         new Stack.CurrencyDisplayPart(),
+        new Battlefield.BattlefieldScreens(),
     ];
 }

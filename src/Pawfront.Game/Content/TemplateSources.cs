@@ -10,5 +10,6 @@ public static class TemplateSources
     [
         .. Stack.StackTemplates.Sources,
         .. Actors.ActorTemplates.Sources,
+        .. Battlefield.BattlefieldTemplates.Sources,
     ];
 }

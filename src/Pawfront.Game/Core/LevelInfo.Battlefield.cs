@@ -10,4 +10,10 @@ public sealed partial class LevelInfo
 
     /// <summary>The border around the enemy's ground.</summary>
     public ConvexMeshHandler? convexMeshHandler;
+
+    /// <summary>The ally lines and the living allies.</summary>
+    public AllySoldierLineController? allySoldierLineController;
+
+    /// <summary>The enemy groups, fought one after the other.</summary>
+    public EnemySoldierGroupController? enemySoldierGroupController;
 }

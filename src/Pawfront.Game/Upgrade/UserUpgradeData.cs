@@ -28,7 +28,9 @@ public sealed class UserUpgradeData : IDataChecked
             return customList[level - 1];
         }
 
-        return baseUpgradeAmount + (level - 1) * increaseAmount;
+        // Saturates: a hero level no play reaches must not wrap the price round to nothing.
+        var price = baseUpgradeAmount + ((long)level - 1) * increaseAmount;
+        return (int)Math.Clamp(price, 1, int.MaxValue);
     }
 
     public void Check(DataCheck check)

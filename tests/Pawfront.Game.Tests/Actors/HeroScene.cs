@@ -39,6 +39,7 @@ public sealed class HeroScene
         var data = GameData.Load(GameData.DefaultDirectory);
         Layout = data.Levels["Level1"];
         var templates = new TemplateCatalog(test.World);
+        Battlefield.LevelManagers.Add(test, data, templates);
         test.World.Scenes.Register("Level1", scene => LevelSceneBuilder.Build(scene, Layout, templates));
         test.World.Scenes.Load("Level1");
         test.Step();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pawfront.Engine.Core;
 using Pawfront.Game.Core;
 
@@ -30,10 +31,27 @@ internal static class HeadlessPlay
         test.StepUntil(() => LevelIsActive(test.World), BootFrameCap);
         var first = GameManager.Instance.levelInfo!;
         first.SetAnimalType(AnimalType.Cat, true);
-        test.Step(framesPerLevel);
+        Walk(test, framesPerLevel);
 
         GameManager.Instance.SetState(GameStates.LEVELCOMPLETE);
         test.StepUntil(() => GameManager.Instance.levelInfo != first && LevelIsActive(test.World), LevelChangeFrameCap);
-        test.Step(framesPerLevel);
+        Walk(test, framesPerLevel);
+    }
+
+    /// <summary>
+    /// Steers round a square with the gamepad stick (up, right, down, left), so the hero meets what
+    /// lies near its start. The hero reads the gameplay canvas's joystick, which follows the stick
+    /// while nothing touches it; with no joystick on the canvas the hero stands.
+    /// </summary>
+    private static void Walk(SceneTest test, int frames)
+    {
+        Vector2[] legs = [Vector2.UnitY, Vector2.UnitX, -Vector2.UnitY, -Vector2.UnitX];
+        for (var i = 0; i < frames; i++)
+        {
+            test.World.Input.GamepadStick = legs[i * legs.Length / frames];
+            test.Step();
+        }
+
+        test.World.Input.GamepadStick = Vector2.Zero;
     }
 }

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Pawfront.Game.Core;
+using Pawfront.Game.Data;
+
+namespace Pawfront.Game.Content.Battlefield;
+
+/// <summary>
+/// The "battlefield" section of a level: barracks, ally lines, enemy groups, the flag's timing,
+/// the border and the stations. Refused when the loop could not run: a barrack type no line
+/// takes, no enemy, equal or unusable times, prices of 0 or less.
+/// </summary>
+public sealed class BattlefieldLevelData : IDataChecked
+{
+    public BarrackData[] barracks = [];
+
+    public AllyLineData[] lines = [];
+
+    public EnemyGroupData[] enemyGroups = [];
+
+    public FlagData flag = new();
+
+    public BorderData border = new();
+
+    public Vector3 chargeStation;
+
+    public Vector3[] gunMachines = [];
+
+    public Vector3[] healAreas = [];
+
+    public HeroUpgradeData[] heroUpgrades = [];
+
+    public void Check(DataCheck check)
+    {
+        check.Present(barracks, nameof(barracks));
+        check.NotEmpty(lines, nameof(lines));
+        check.NotEmpty(enemyGroups, nameof(enemyGroups));
+        check.Present(flag, nameof(flag));
+        check.Present(border, nameof(border));
+        CheckLines(check);
+        CheckBarracks(check);
+        CheckGroups(check);
+
+        var flagCheck = check.Nested(nameof(flag));
+        flagCheck.NotNegative(flag.nextLevelDelay, nameof(FlagData.nextLevelDelay));
+        flagCheck.Positive(flag.flagMoveTime, nameof(FlagData.flagMoveTime));
+        var borderCheck = check.Nested(nameof(border));
+        borderCheck.Positive(border.flagRadius, nameof(BorderData.flagRadius));
+        borderCheck.Positive(border.soldierRadius, nameof(BorderData.soldierRadius));
+        borderCheck.Positive(border.lineWidth, nameof(BorderData.lineWidth));
+        borderCheck.That(border.sides is >= 3 and <= 64, nameof(BorderData.sides), "must lie between 3 and 64");
+        Point(check, chargeStation, nameof(chargeStation));
+        for (var i = 0; i < gunMachines.Length; i++)
+        {
+            Point(check, gunMachines[i], nameof(gunMachines) + "[" + i + "]");
+        }
+
+        for (var i = 0; i < healAreas.Length; i++)
+        {
+            Point(check, healAreas[i], nameof(healAreas) + "[" + i + "]");
+        }
+
+        for (var i = 0; i < heroUpgrades.Length; i++)
+        {
+            var at = check.Item(nameof(heroUpgrades), i);
+            at.Present(heroUpgrades[i], "(record)");
+            Money(at, heroUpgrades[i].stackType, nameof(HeroUpgradeData.stackType));
+            Point(at, heroUpgrades[i].position, nameof(HeroUpgradeData.position));
+        }
+    }
+
+    private void CheckBarracks(DataCheck check)
+    {
+        var keys = new HashSet<(SoldierType, int)>();
+        for (var i = 0; i < barracks.Length; i++)
+        {
+            var at = check.Item(nameof(barracks), i);
+            var barrack = barracks[i];
+            at.Present(barrack, "(record)");
+            at.That(barrack.type is SoldierType.Melee or SoldierType.Ranged or SoldierType.Boss, nameof(BarrackData.type), "must be Melee, Ranged or Boss");
+            at.That(barrack.id >= 0, nameof(BarrackData.id), "must be 0 or more");
+            at.That(keys.Add((barrack.type, barrack.id)), nameof(BarrackData.id), $"another {barrack.type} barrack has id {barrack.id}");
+            at.That(barrack.price > 0, nameof(BarrackData.price), $"must be greater than 0, was {barrack.price}");
+            at.That(barrack.upgradeLevel >= 1, nameof(BarrackData.upgradeLevel), "must be 1 or more");
+            Money(at, barrack.stackType, nameof(BarrackData.stackType));
+            Money(at, barrack.upgradeStackType, nameof(BarrackData.upgradeStackType));
+            Point(at, barrack.position, nameof(BarrackData.position));
+            if (!Array.Exists(lines, l => l != null && Array.IndexOf(l.soldierTypes, barrack.type) >= 0))
+            {
+                // Either side may be wrong, so the section as a whole is named.
+                throw new DataLoadException(check.File, check.Prefix, $"no line takes the {barrack.type} soldiers of barracks[{i}]");
+            }
+        }
+    }
+
+    private void CheckLines(DataCheck check)
+    {
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var at = check.Item(nameof(lines), i);
+            var line = lines[i];
+            at.Present(line, "(record)");
+            at.NotEmpty(line.soldierTypes, nameof(AllyLineData.soldierTypes));
+            at.NotEmpty(line.rows, nameof(AllyLineData.rows));
+            at.That(Array.TrueForAll(line.rows, r => r is > 0 and <= 20), nameof(AllyLineData.rows), "every row needs 1 to 20 slots");
+            at.Positive(line.slotSpacing, nameof(AllyLineData.slotSpacing));
+            at.Positive(line.rowSpacing, nameof(AllyLineData.rowSpacing));
+            Point(at, line.position, nameof(AllyLineData.position));
+        }
+    }
+
+    private void CheckGroups(DataCheck check)
+    {
+        for (var i = 0; i < enemyGroups.Length; i++)
+        {
+            var at = check.Item(nameof(enemyGroups), i);
+            var group = enemyGroups[i];
+            at.Present(group, "(record)");
+            at.NotEmpty(group.soldiers, nameof(EnemyGroupData.soldiers));
+            at.NotNegative(group.attackLineDistance, nameof(EnemyGroupData.attackLineDistance));
+            at.Positive(group.attackLineWidth, nameof(EnemyGroupData.attackLineWidth));
+            Point(at, group.position, nameof(EnemyGroupData.position));
+            for (var j = 0; j < group.soldiers.Length; j++)
+            {
+                var soldier = at.Item(nameof(EnemyGroupData.soldiers), j);
+                soldier.Present(group.soldiers[j], "(record)");
+                soldier.That(group.soldiers[j].type is SoldierType.Melee or SoldierType.Ranged or SoldierType.Boss, nameof(EnemySoldierData.type), "must be Melee, Ranged or Boss");
+                soldier.That(Enum.IsDefined(group.soldiers[j].level), nameof(EnemySoldierData.level), "must be Level1 or Level2");
+                Point(soldier, group.soldiers[j].offset, nameof(EnemySoldierData.offset));
+            }
+        }
+    }
+
+    private static void Money(DataCheck check, PlayerStackType type, string field) =>
+        check.That(type is PlayerStackType.Silver or PlayerStackType.Gold, field, "must be Silver or Gold");
+
+    private static void Point(DataCheck check, Vector3 point, string field) =>
+        check.That(float.IsFinite(point.X) && float.IsFinite(point.Y) && float.IsFinite(point.Z), field, "must be a finite point");
+}

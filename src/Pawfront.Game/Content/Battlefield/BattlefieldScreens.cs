@@ -1,0 +1,195 @@
+using System.Numerics;
+using Pawfront.Engine.Core;
+using Pawfront.Engine.Rendering;
+using Pawfront.Engine.Tweening;
+using Pawfront.Engine.UI;
+using Pawfront.Game.Content.UI;
+using Pawfront.Game.UI;
+
+namespace Pawfront.Game.Content.Battlefield;
+
+/// <summary>
+/// The gameplay display's share of the start scene: the side choice on the menu canvas; the
+/// joystick (under everything else, over the whole screen), the level banner, the battle bar
+/// and the charge panel with the attack button on the gameplay canvas; the settings button and
+/// panel on the always-on canvas. Positions are reference pixels from the screen centre, y up.
+/// </summary>
+public sealed class BattlefieldScreens : IMainScenePart
+{
+    public static readonly Color CatColor = new(0.98f, 0.62f, 0.22f);
+    public static readonly Color DogColor = new(0.58f, 0.4f, 0.24f);
+    public static readonly Color AttackColor = new(0.93f, 0.26f, 0.2f);
+    public static readonly Color AllyBlue = new(0.35f, 0.72f, 1f);
+
+    public void Build(MainSceneContext context)
+    {
+        SideChoice(context.Menu.Transform);
+        var gamePlay = context.GamePlay;
+        gamePlay.joyStickManager = Joystick(gamePlay.Transform);
+        Banner(gamePlay.Transform);
+        gamePlay.playerProgressBar = BattleBar(gamePlay.Transform);
+        ChargePanel(gamePlay.Transform);
+        context.AlwaysOn.settingCanvasManager = Settings(context.AlwaysOn.Transform);
+    }
+
+    /// <summary>The side choice: two big buttons that pulse when pressed.</summary>
+    public static SelectSide SideChoice(Transform menu)
+    {
+        var screen = Widgets.Rect(menu, "SelectSide", new Vector2(1080f, 1920f), Vector2.Zero);
+        screen.SetActive(false);
+        Widgets.Image(screen.Transform, "Dim", Palette.Dim, new Vector2(1080f, 1920f), Vector2.Zero, ImageShape.Rectangle);
+        Widgets.Text(screen.Transform, "Title", "CHOOSE YOUR SIDE", 88f, Palette.Card, new Vector2(1000f, 140f), new Vector2(0f, 520f));
+        var select = screen.AddComponent<SelectSide>();
+        select.catButton = SideButton(screen.Transform, "CatButton", "CAT", CatColor, new Vector2(-240f, 0f));
+        select.dogButton = SideButton(screen.Transform, "DogButton", "DOG", DogColor, new Vector2(240f, 0f));
+        select.catTweenTransform = select.catButton.Transform;
+        select.dogTweenTransform = select.dogButton.Transform;
+        select.tweenDuration = 0.25f;
+        select.tweenEase = Ease.OutBack;
+        screen.SetActive(true);
+        return select;
+    }
+
+    private static Button SideButton(Transform parent, string name, string label, Color color, Vector2 at)
+    {
+        var button = Widgets.Button(parent, name, label, new Vector2(400f, 480f), at, color, out var text, 96f);
+        text.SceneObject.RectTransform!.AnchoredPosition = new Vector2(0f, -150f);
+        var face = Widgets.Image(button.Transform, "Face", Palette.Card, new Vector2(220f, 200f), new Vector2(0f, 60f), ImageShape.Ellipse);
+        Widgets.Image(face.Transform, "Ear.L", Palette.Card, new Vector2(70f, 90f), new Vector2(-75f, 105f), ImageShape.Ellipse);
+        Widgets.Image(face.Transform, "Ear.R", Palette.Card, new Vector2(70f, 90f), new Vector2(75f, 105f), ImageShape.Ellipse);
+        Widgets.Image(face.Transform, "Eye.L", Palette.Ink, new Vector2(30f, 30f), new Vector2(-45f, 15f), ImageShape.Ellipse);
+        Widgets.Image(face.Transform, "Eye.R", Palette.Ink, new Vector2(30f, 30f), new Vector2(45f, 15f), ImageShape.Ellipse);
+        Widgets.Image(face.Transform, "Nose", Palette.Ink, new Vector2(36f, 24f), new Vector2(0f, -30f), ImageShape.Ellipse);
+        return button;
+    }
+
+    /// <summary>A floating joystick over the whole screen, placed first so every button lies above it.</summary>
+    public static JoyStickManager Joystick(Transform gamePlay)
+    {
+        var area = UiFactory.Rect(gamePlay, "Joystick");
+        area.Transform.SetAsFirstSibling();
+        var stick = area.AddComponent<Joystick>();
+        stick.mode = JoystickMode.Floating;
+        var background = UiFactory.Image(area.Transform, "Base", new Color(1f, 1f, 1f, 0.35f), new Vector2(260f, 260f));
+        background.shape = ImageShape.Ring;
+        background.ringWidth = 14f;
+        background.RaycastTarget = false;
+        var handle = UiFactory.Image(background.Transform, "Knob", new Color(1f, 1f, 1f, 0.7f), new Vector2(110f, 110f));
+        handle.shape = ImageShape.Ellipse;
+        handle.RaycastTarget = false;
+        stick.background = background.SceneObject.RectTransform;
+        stick.handle = handle.SceneObject.RectTransform;
+        var manager = area.AddComponent<JoyStickManager>();
+        manager.joyStick = stick;
+        return manager;
+    }
+
+    /// <summary>"Level N" sliding in from the left near the top.</summary>
+    public static LevelIndicatorController Banner(Transform gamePlay)
+    {
+        var holder = Widgets.Rect(gamePlay, "LevelBannerHolder", new Vector2(1080f, 120f), new Vector2(0f, 830f));
+        var banner = Widgets.Rect(holder.Transform, "LevelBanner", new Vector2(460f, 110f), Vector2.Zero);
+        banner.SetActive(false);
+        var group = banner.AddComponent<CanvasGroup>();
+        var back = Widgets.Image(banner.Transform, "Back", Palette.Card, new Vector2(460f, 110f), Vector2.Zero);
+        back.cornerRadius = 40f;
+        var text = Widgets.Text(banner.Transform, "Text", "Level 1", 70f, Palette.Title, new Vector2(440f, 100f), Vector2.Zero);
+        var indicator = banner.AddComponent<LevelIndicatorController>();
+        indicator.body = group;
+        indicator.levelText = text;
+        indicator.panelOpenPos = Vector2.Zero;
+        indicator.panelClosePos = new Vector2(-900f, 0f);
+        banner.SetActive(true);
+        return indicator;
+    }
+
+    /// <summary>The bar of enemies beaten, with the ally icon travelling along it.</summary>
+    public static PlayerProgressBar BattleBar(Transform gamePlay)
+    {
+        var root = Widgets.Rect(gamePlay, "BattleBar", new Vector2(760f, 90f), new Vector2(0f, 700f));
+        root.SetActive(false);
+        var back = Widgets.Image(root.Transform, "Back", new Color(0.1f, 0.1f, 0.14f, 0.7f), new Vector2(720f, 44f), Vector2.Zero);
+        back.cornerRadius = 22f;
+        var fill = Widgets.Image(root.Transform, "Fill", AllyBlue, new Vector2(712f, 36f), Vector2.Zero);
+        fill.cornerRadius = 18f;
+        fill.fillMethod = ImageFillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        var start = Widgets.Rect(root.Transform, "Start", new Vector2(10f, 10f), new Vector2(-356f, 0f));
+        var end = Widgets.Rect(root.Transform, "End", new Vector2(10f, 10f), new Vector2(356f, 0f));
+        var icon = Widgets.Image(root.Transform, "AllyIcon", Palette.Card, new Vector2(76f, 76f), new Vector2(-356f, 0f), ImageShape.Ellipse);
+        Widgets.Image(icon.Transform, "Dot", AllyBlue, new Vector2(52f, 52f), Vector2.Zero, ImageShape.Ellipse);
+        Widgets.Image(root.Transform, "EnemyFlag", new Color(0.55f, 0.08f, 0.1f), new Vector2(56f, 56f), new Vector2(390f, 0f));
+        var bar = root.AddComponent<PlayerProgressBar>();
+        bar.mask = fill;
+        bar.startPos = start.RectTransform;
+        bar.endPos = end.RectTransform;
+        bar.allyIconTransform = icon.SceneObject.RectTransform;
+        root.SetActive(true);
+        return bar;
+    }
+
+    /// <summary>The panel that opens on the charge station, holding the attack button.</summary>
+    public static AttackButton ChargePanel(Transform gamePlay)
+    {
+        var panel = Widgets.Rect(gamePlay, "ChargePanel", new Vector2(560f, 240f), new Vector2(0f, -560f));
+        panel.SetActive(false);
+        var group = panel.AddComponent<CanvasGroup>();
+        var controller = panel.AddComponent<ChargePanelController>();
+        controller.body = group;
+        var attack = panel.AddComponent<AttackButton>();
+        var button = Widgets.Button(panel.Transform, "AttackButton", "ATTACK!", new Vector2(520f, 200f), Vector2.Zero, AttackColor, out _, 88f);
+        button.SceneObject.GetComponent<Image>()!.cornerRadius = 60f;
+        var touch = button.SceneObject.AddComponent<UITouchAnimationController>();
+        touch.touchedSize = new Vector2(480f, 184f);
+        button.OnClick.AddListener(attack.OnAttackButtonClicked);
+        panel.SetActive(true);
+        return attack;
+    }
+
+    /// <summary>The settings button at the top left and its panel with the two switches.</summary>
+    public static SettingCanvasManager Settings(Transform alwaysOn)
+    {
+        var holder = UiFactory.Rect(alwaysOn, "Settings");
+        holder.SetActive(false);
+        var settings = holder.AddComponent<SettingCanvasManager>();
+        var parent = UiFactory.Rect(holder.Transform, "SettingsParent");
+        settings.parent = parent;
+
+        var button = Widgets.Button(parent.Transform, "SettingsButton", "=", new Vector2(120f, 120f), Vector2.Zero, Palette.Blue, out _, 72f);
+        var rect = button.SceneObject.RectTransform!;
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(0f, 1f);
+        rect.Pivot = new Vector2(0f, 1f);
+        rect.AnchoredPosition = new Vector2(settings.shownX, -40f);
+        settings.settingsButton = button;
+
+        var panel = Widgets.Rect(parent.Transform, "SettingPanel", new Vector2(1080f, 1920f), Vector2.Zero);
+        var group = panel.AddComponent<CanvasGroup>();
+        CanvasGroupHelper.Toggle(group, false);
+        panel.Transform.LocalScale = Vector3.Zero;
+        Widgets.Image(panel.Transform, "Dim", Palette.Dim, new Vector2(1080f, 1920f), Vector2.Zero, ImageShape.Rectangle).RaycastTarget = true;
+        var card = Widgets.Card(panel.Transform, "Card", new Vector2(760f, 620f), Vector2.Zero);
+        Widgets.Text(card, "Title", "SETTINGS", 84f, Palette.Title, new Vector2(600f, 110f), new Vector2(0f, 220f));
+        settings.soundToggle = Switch(card, "SoundToggle", "MUTE SOUND", new Vector2(0f, 60f));
+        settings.vibrationToggle = Switch(card, "VibrationToggle", "NO VIBRATION", new Vector2(0f, -100f));
+        settings.closePanelButton = Widgets.Button(card, "CloseButton", "X", new Vector2(110f, 110f), new Vector2(330f, 260f), Palette.Red, out _, 60f);
+        settings.settingPanel = group;
+        holder.SetActive(true);
+        return settings;
+    }
+
+    // A switch that reads as "on means the feature is off", as the settings want.
+    private static Toggle Switch(Transform card, string name, string label, Vector2 at)
+    {
+        var row = Widgets.Rect(card, name, new Vector2(640f, 120f), at);
+        Widgets.Text(row.Transform, "Label", label, 56f, Palette.Ink, new Vector2(440f, 100f), new Vector2(-100f, 0f));
+        var box = UiFactory.Image(row.Transform, "Box", Palette.Tile, new Vector2(110f, 110f));
+        box.shape = ImageShape.RoundedRectangle;
+        box.SceneObject.RectTransform!.AnchoredPosition = new Vector2(250f, 0f);
+        var check = Widgets.Image(box.Transform, "Check", Palette.Green, new Vector2(70f, 70f), Vector2.Zero);
+        var toggle = box.SceneObject.AddComponent<Toggle>();
+        toggle.targetGraphic = box;
+        toggle.checkmark = check;
+        return toggle;
+    }
+}

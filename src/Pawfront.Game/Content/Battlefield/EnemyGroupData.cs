@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Pawfront.Game.Content.Battlefield;
+
+/// <summary>An enemy group: where it stands, its soldiers and its attack line (across the ground, toward the allies at -z).</summary>
+public sealed class EnemyGroupData
+{
+    public Vector3 position;
+
+    /// <summary>How far in front of the group (toward -z) the attack line lies.</summary>
+    public float attackLineDistance = 5f;
+
+    public float attackLineWidth = 14f;
+
+    public EnemySoldierData[] soldiers = [];
+}
