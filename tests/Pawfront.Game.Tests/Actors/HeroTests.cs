@@ -132,6 +132,10 @@ public class HeroTests
 
         test.StepUntil(() => enemy.HealthManager!.CurrentHealth < 100f, 64 * 3);
         Assert.Equal(100f - HeroTemplate.Weapons.hand, enemy.HealthManager!.CurrentHealth);
+        test.Step(64);
+        // The enemy's swings reach the hero's body too, and its bar opened on the first of them.
+        Assert.True(scene.Health.CurrentHealth < scene.Health.startHealth);
+        Assert.True(scene.Health.DamageTaken);
 
         test.World.Input.GamepadStick = new Vector2(-1f, 0f);
         test.Step(2);
