@@ -69,6 +69,12 @@ public sealed partial class AutoPilot : Behaviour
         _hands.Tick();
         _eyes.Look();
         FollowLevel();
+        if (_eyes.GameState != GameStates.GAMEOVER && PressThroughScreens())
+        {
+            _hands.Release();
+            return;
+        }
+
         switch (_eyes.GameState)
         {
             case GameStates.MENU:
@@ -98,6 +104,8 @@ public sealed partial class AutoPilot : Behaviour
             _levelNumber = SaveManager.HasInstance ? SaveManager.Instance.GetCurrentLevel() : 0;
             _goal = null;
             _banned.Clear();
+            _attackPressed = false;
+            _waitingSince = double.NaN;
         }
 
         if (_level != null && !_levelDone && _eyes.GameState == GameStates.LEVELCOMPLETE)
@@ -157,13 +165,14 @@ public sealed partial class AutoPilot : Behaviour
 
     private bool IsBanned(object thing) => _banned.TryGetValue(thing, out var until) && until > Now;
 
-    private PilotGoal Plan() => PlanMoney() ?? new PilotGoal(PilotGoalKind.Idle, Now, 0.5);
+    private PilotGoal Plan() => PlanBattle() ?? new PilotGoal(PilotGoalKind.Idle, Now, 0.5);
 
     private bool IsDone(PilotGoal goal) => goal.Kind switch
     {
         PilotGoalKind.Collect => IsCollectDone(goal),
         PilotGoalKind.Pay => IsPayDone(goal),
-        _ => false,
+        PilotGoalKind.Idle => false,
+        _ => IsBattleGoalDone(goal),
     };
 
     private void Follow(PilotGoal goal)
@@ -176,8 +185,11 @@ public sealed partial class AutoPilot : Behaviour
             case PilotGoalKind.Pay:
                 FollowPay(goal);
                 break;
+            case PilotGoalKind.Idle:
+                StandStill();
+                break;
             default:
-                _hands.Release();
+                FollowBattle(goal);
                 break;
         }
     }
