@@ -180,6 +180,7 @@ public sealed partial class WheelController : LevelCompleteStateBase
         CurrencyManager.Instance.UpdateCurrency(PlayerStackType.Gold, Payout);
         Feedback.Sound(SoundNames.WheelWin);
         OnCollect?.Invoke();
-        SimpleTimer.Run(waitTimeBeforeNextScene, Close, nameof(WheelController));
+        // The next level loads behind the wheel: a timer of the scene runner would go with the old level.
+        SimpleTimer.Run(waitTimeBeforeNextScene, Close, nameof(WheelController))?.SetConstantOnScenes(true);
     }
 }
