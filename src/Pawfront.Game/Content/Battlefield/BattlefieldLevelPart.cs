@@ -74,7 +74,8 @@ public sealed class BattlefieldLevelPart : LevelPartBuilder<BattlefieldLevelData
         handler.circleStartRadius = data.flagRadius;
         handler.circleStartSides = data.sides;
         handler.lineRenderer = line;
-        handler.lineYPos = 0.03f;
+        handler.lineYPos = 0.05f;
+        handler.fillYPos = 0.03f;
         handler.convexMaterial = BattlefieldPalette.Border;
         return handler;
     }
