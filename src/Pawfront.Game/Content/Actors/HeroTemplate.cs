@@ -77,7 +77,7 @@ public static class HeroTemplate
         var mesh = model.AddComponent<UserAnimalMesh>();
         mesh.animalType = animal;
         var animator = model.AddComponent<Animator>();
-        animator.controller = ActorAnimations.Create(Name + animal);
+        animator.controller = ActorAnimations.Create(Name + animal, speedSlowsToWalk: true);
         model.AddComponent<PoseAnimator>();
         model.AddComponent<AnimEventManager>();
         mesh.animator = animator;
