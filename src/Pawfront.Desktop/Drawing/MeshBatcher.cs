@@ -6,9 +6,10 @@ namespace Pawfront.Desktop.Drawing;
 /// <summary>
 /// Draws every mesh renderer of a world in batches: renderers are grouped by mesh (the material's
 /// colour and glow travel with each copy), every copy of the frame is put into world space in one
-/// reused vertex buffer, and each group is one draw call per run of up to 512 copies. Outline
-/// shells and blob shadows are groups of their own. <see cref="PerPrimitive"/> issues one draw
-/// call per copy instead, as the reference the benchmark compares with.
+/// reused vertex buffer (a copy unchanged since last frame keeps its vertices there), and each
+/// group is one draw call per run of up to 512 copies. Outline shells and blob shadows are groups
+/// of their own. <see cref="PerPrimitive"/> issues one draw call per copy instead, as the
+/// reference the benchmark compares with.
 /// </summary>
 internal sealed partial class MeshBatcher : IDisposable
 {
@@ -23,9 +24,7 @@ internal sealed partial class MeshBatcher : IDisposable
     private readonly FrameVertexBuffer _vertices = new();
     private readonly LitShader _shader = new();
     private readonly Mesh _disc = BuildDisc();
-    private InstanceData[] _shadows = new InstanceData[256];
-    private int _shadowCount;
-    private int _shadowFirst;
+    private readonly CopyList _shadows = new();
     private long _frame;
 
     /// <summary>One draw call per copy: the reference the benchmark compares batching with.</summary>
@@ -37,8 +36,23 @@ internal sealed partial class MeshBatcher : IDisposable
     /// <summary>Copies drawn last frame (lit, outlines and shadows).</summary>
     public int InstancesDrawn { get; private set; }
 
-    /// <summary>CPU seconds the last <see cref="Draw"/> took: the upload and the issued draws, not the GPU's work.</summary>
+    /// <summary>
+    /// CPU seconds the last <see cref="Draw"/> took: putting the copies into world space, the
+    /// upload and the issued draws (on software GL, the draws include its vertex stage).
+    /// </summary>
     public double IssueSeconds { get; private set; }
+
+    /// <summary>Of <see cref="IssueSeconds"/>, the part spent putting the copies into world space.</summary>
+    public double PackSeconds { get; private set; }
+
+    /// <summary>Of <see cref="IssueSeconds"/>, the part spent sending the changed vertices to the GPU.</summary>
+    public double UploadSeconds { get; private set; }
+
+    /// <summary>Vertices in the frame's buffer last frame.</summary>
+    public int VerticesDrawn => _vertices.Count;
+
+    /// <summary>Vertices uploaded last frame: those of the copies that changed.</summary>
+    public int VerticesUploaded => _vertices.Uploaded;
 
     /// <summary>Frame vertex buffers made so far; one in a steady scene.</summary>
     public int VertexBuffersCreated => _vertices.BuffersCreated;
@@ -61,8 +75,8 @@ internal sealed partial class MeshBatcher : IDisposable
         if (batch.Frame != _frame)
         {
             batch.Frame = _frame;
-            batch.LitCount = 0;
-            batch.OutlineCount = 0;
+            batch.Lit.Restart(_frame);
+            batch.Outlines.Restart(_frame);
             _active.Add(batch);
         }
 
