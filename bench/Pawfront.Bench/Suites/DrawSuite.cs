@@ -33,6 +33,7 @@ public sealed class DrawSuite : IBenchSuite
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeHeap.KeepFreedMemory();
         Raylib.InitWindow(WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight, "Pawfront bench");
         if (!Raylib.IsWindowReady())
         {
@@ -97,9 +98,8 @@ public sealed class DrawSuite : IBenchSuite
     private static void Frame(World world, ViewRenderer view, Letterbox box)
     {
         world.Step(1f / 60f);
-        view.Render(world, box.Width, box.Height);
         Raylib.BeginDrawing();
-        view.Present(box);
+        view.RenderInto(world, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.EndDrawing();
     }
 

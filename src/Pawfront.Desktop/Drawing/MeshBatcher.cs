@@ -83,21 +83,25 @@ internal sealed partial class MeshBatcher : IDisposable
         return batch;
     }
 
+    // An octagon, as a fan from its first corner: a blob a few dozen pixels across shows no corners.
     private static Mesh BuildDisc()
     {
-        const int sides = 12;
-        var vertices = new Vector3[sides + 1];
-        var normals = new Vector3[sides + 1];
-        var indices = new int[sides * 3];
-        normals[0] = Vector3.UnitY;
+        const int sides = 8;
+        var vertices = new Vector3[sides];
+        var normals = new Vector3[sides];
+        var indices = new int[(sides - 2) * 3];
         for (var i = 0; i < sides; i++)
         {
             var (sin, cos) = MathF.SinCos(MathF.Tau * i / sides);
-            vertices[i + 1] = new Vector3(cos, 0f, sin);
-            normals[i + 1] = Vector3.UnitY;
+            vertices[i] = new Vector3(cos, 0f, sin);
+            normals[i] = Vector3.UnitY;
+        }
+
+        for (var i = 0; i < sides - 2; i++)
+        {
             indices[i * 3] = 0;
-            indices[i * 3 + 1] = 1 + (i + 1) % sides;
-            indices[i * 3 + 2] = 1 + i;
+            indices[i * 3 + 1] = i + 2;
+            indices[i * 3 + 2] = i + 1;
         }
 
         return new Mesh("ShadowDisc", vertices, normals, indices);
