@@ -52,6 +52,7 @@ public sealed class BarrackUpgrade : CvdStackTakerBase
         CheckLimit();
         if (_currentLevel < SoldierLevel.Level2)
         {
+            SetTakerActive(true);
             CheckCounter(); // at the top level there is no next price to ask
         }
     }
