@@ -58,6 +58,31 @@ public abstract class FightAreaPTPHandler : PTPHandler
         }
     }
 
+    /// <summary>
+    /// Runs at the first living hostile listed in the area; false when there is none. Used when the
+    /// soldier's chase target dies while the area is passive (after a fight), when nothing else
+    /// would move the soldier on.
+    /// </summary>
+    public bool RunAtFirstLiving()
+    {
+        if (PtpInteract == null)
+        {
+            return false;
+        }
+
+        foreach (var actor in PtpInteract.GetInteracts())
+        {
+            if (actor.DeadManager is not { IsDead: true })
+            {
+                PtpInteract.SetCurrentTarget(actor);
+                Soldier.SoldierStateMachine?.SetState(new GoToTargetSoldier(Soldier, actor));
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>After a fight: run at the first living hostile in the area, or let the state machine decide.</summary>
     public void CheckPlayer()
     {

@@ -14,8 +14,9 @@ namespace Pawfront.Game.Battlefield;
 /// </summary>
 /// <remarks>
 /// Circles live in a plane with coordinates (x, y): a world point (x, y, z) is placed at
-/// (x, z, 0) (<see cref="RemapPos"/>). The filled shape stands at the origin turned 90 degrees
-/// about X, so a plane point (x, y) lies on the ground at (x, 0, y). Circles are never drawn.
+/// (x, z, 0) (<see cref="RemapPos"/>). The filled shape stands at the origin (lifted by
+/// <see cref="fillYPos"/>) turned 90 degrees about X, so a plane point (x, y) lies on the ground
+/// at (x, 0, y). Circles are never drawn.
 /// </remarks>
 public sealed class ConvexMeshHandler : Behaviour
 {
@@ -36,6 +37,9 @@ public sealed class ConvexMeshHandler : Behaviour
 
     /// <summary>The fill.</summary>
     public Material? convexMaterial;
+
+    /// <summary>Height of the fill above the ground, so the two never fight over the same depth.</summary>
+    public float fillYPos = 0.02f;
 
     /// <summary>Seconds of a smooth circle scaling.</summary>
     public float scaleTime = 0.2f;
@@ -84,6 +88,7 @@ public sealed class ConvexMeshHandler : Behaviour
 
         ResizeBuffer();
         var fill = CreateRoot("BorderFill");
+        fill.Transform.Position = new Vector3(0f, fillYPos, 0f);
         fill.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         _convexMesh = fill.AddComponent<ConvexHullShape>();
         UpdateConvexMesh();

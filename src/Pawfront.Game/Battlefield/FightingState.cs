@@ -47,7 +47,20 @@ public sealed class FightingState : StateBase
         }
 
         var self = _soldier.GetTransform();
-        var target = _targetTransform.Position;
-        self.LookAt(new Vector3(target.X, self.Position.Y, target.Z));
+        var position = self.Position;
+        var toTarget = _targetTransform.Position - position;
+        toTarget.Y = 0f;
+        if (toTarget.LengthSquared() < 1e-8f)
+        {
+            return;
+        }
+
+        // Facing it already: leave the transform alone, so the model's parts are not refreshed for nothing.
+        if (Vector3.Dot(self.Forward, Vector3.Normalize(toTarget)) > 0.99999f)
+        {
+            return;
+        }
+
+        self.LookAt(position + toTarget);
     }
 }

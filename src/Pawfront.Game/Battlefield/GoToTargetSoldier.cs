@@ -61,10 +61,19 @@ public sealed class GoToTargetSoldier : GoToObject<PlayerBase>
     {
         var fight = _soldier.FightPTPHandler?.GetPTP();
         var area = _soldier.FightAreaPtpHandler?.GetPTP();
-        var anyone = (fight?.IsHaveAnyInteractWhichIsNotDead() ?? false) || (area?.IsHaveAnyInteractWhichIsNotDead() ?? false);
+        var fighting = fight?.IsHaveAnyInteractWhichIsNotDead() ?? false;
+        var anyone = fighting || (area?.IsHaveAnyInteractWhichIsNotDead() ?? false);
         if (!anyone)
         {
             _soldier.SoldierStateMachine?.OnDontHaveAttachments();
+        }
+        else if (!fighting && _soldier.FightAreaPtpHandler is { } areaHandler &&
+                 (areaHandler.IsPlayerChecked || !ReferenceEquals(area?.GetCurrentTarget(), dead)))
+        {
+            // Nobody else would move the soldier on (a passive fight area, or a chase the area did
+            // not start): it would stand where the dead one fell with hostiles listed all round it,
+            // and a battle could stall for good.
+            areaHandler.RunAtFirstLiving();
         }
     }
 }

@@ -50,6 +50,7 @@ public static class LevelSceneBuilder
         camera.Transform.Position = layout.camera.position;
         camera.Transform.LookAt(layout.camera.lookAt);
         camera.AddComponent<Camera>().fieldOfView = layout.camera.fieldOfView;
+        UI.CameraRig.Build(camera, layout.camera, levelInfo);
 
         var sun = SceneObject.CreateIn(scene, "Sun").AddComponent<Light>();
         sun.Direction = new Vector3(-0.4f, -1f, 0.5f);

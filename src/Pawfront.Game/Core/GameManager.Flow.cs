@@ -7,6 +7,9 @@ namespace Pawfront.Game.Core;
 // The level flow: entering a state reports it, announces it, then switches the canvases.
 public sealed partial class GameManager
 {
+    // The level whose scene the completion already loaded behind the gates; 0 when none is pending.
+    private int _levelLoadedBehindGates;
+
     /// <summary>Enters <paramref name="state"/>; entering the current state again repeats everything.</summary>
     public void SetState(GameStates state)
     {
@@ -51,18 +54,35 @@ public sealed partial class GameManager
         GameState = GameStates.LEVELCOMPLETE;
         _uiManager?.CloseAll();
         SaveManager.Instance.SetNextLevel();
+        _levelLoadedBehindGates = SaveManager.Instance.GetCurrentLevel();
         SceneLoader.Instance.LoadNextScene();
     }
 
     public void SetGameOver()
     {
         Report(ProgressionStatus.Fail);
+        _levelLoadedBehindGates = 0; // trying again must reload the level
         GameState = GameStates.GAMEOVER;
         _uiManager?.ActivateCanvasByType(UIState.GameOver);
     }
 
-    /// <summary>Loads the saved level's scene without a loading screen (after the level-complete screens, or to try again).</summary>
-    public void LoadNextLevel() => SceneLoader.Instance.LoadSceneAsync();
+    /// <summary>
+    /// Loads the saved level's scene without a loading screen (after the level-complete screens, or to try again).
+    /// After a completion that scene is already loading or playing behind the screens: loading it a second
+    /// time would throw away what the player did in it meanwhile, so that one call is skipped.
+    /// </summary>
+    public void LoadNextLevel()
+    {
+        if (_levelLoadedBehindGates != 0 && _levelLoadedBehindGates == SaveManager.Instance.GetCurrentLevel())
+        {
+            _levelLoadedBehindGates = 0;
+            Log.Info("Level " + SaveManager.Number(SaveManager.Instance.GetCurrentLevel()) + " is already loaded behind the level-end screens");
+            return;
+        }
+
+        _levelLoadedBehindGates = 0;
+        SceneLoader.Instance.LoadSceneAsync();
+    }
 
     // The level number is read at the moment of the report, so a completion reports the level just finished.
     private static void Report(ProgressionStatus status)

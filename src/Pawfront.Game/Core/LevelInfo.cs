@@ -44,8 +44,14 @@ public sealed partial class LevelInfo : Behaviour
         }
     }
 
-    /// <summary>Registers with the game manager.</summary>
-    protected override void Awake() => GameManager.Instance.levelInfo = this;
+    /// <summary>Registers with the game manager; a level starts in peace.</summary>
+    protected override void Awake()
+    {
+        GameManager.Instance.levelInfo = this;
+        // A won level ends at war (killing every enemy does not bring peace); without this the
+        // next level's soldiers would charge as soon as they leave their barracks.
+        GameManager.Instance.BattleState = BattleState.Peace;
+    }
 
     protected override void Start()
     {

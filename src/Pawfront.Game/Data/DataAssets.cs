@@ -14,6 +14,7 @@ public static class DataAssets
         DataAssetFile.Of<PoolsConfig>(PoolsConfig.FileName),
         DataAssetFile.Of<UI.ShopAttributeContainer>(UI.ShopAttributeContainer.FileName),
         DataAssetFile.Of<Missions.MissionContainer>(Missions.MissionContainer.FileName),
+        DataAssetFile.Of<Actors.ActorSettings>(Actors.ActorSettings.FileName),
         DataAssetFile.Of<Upgrade.SoldierSpawnerData>(Upgrade.SoldierSpawnerData.FileName),
         DataAssetFile.Of<Upgrade.BarrackUpgradeController>(Upgrade.BarrackUpgradeController.FileName),
         DataAssetFile.Of<Upgrade.UserUpgradeData>(Upgrade.UserUpgradeData.FileName),

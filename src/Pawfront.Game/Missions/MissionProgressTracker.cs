@@ -2,13 +2,13 @@ using Pawfront.Engine.Core;
 using Pawfront.Game.Actors;
 using Pawfront.Game.Core;
 using Pawfront.Game.Stack;
+using Pawfront.Game.Upgrade;
 
 namespace Pawfront.Game.Missions;
 
 /// <summary>
-/// Counts what the mission goals measure, for the whole run: stacks picked up, levels won and
-/// enemy soldiers defeated. Barrack unlocks are counted through <see cref="MissionProgress.Add"/>
-/// by the barracks' own announcement.
+/// Counts what the mission goals measure, for the whole run: stacks picked up, barracks
+/// unlocked, levels won and enemy soldiers defeated.
 /// </summary>
 public sealed class MissionProgressTracker : Behaviour
 {
@@ -17,6 +17,7 @@ public sealed class MissionProgressTracker : Behaviour
         PlayerStack.OnCollectStatic += OnCollect;
         GameManager.OnGameStateChange += OnGameStateChange;
         DeadManagerBase.OnPlayerDeadStaticGeneral += OnDead;
+        BarrackUnlock.OnBarrackUnlocked += OnBarrackUnlocked;
     }
 
     protected override void OnDisable()
@@ -24,6 +25,20 @@ public sealed class MissionProgressTracker : Behaviour
         PlayerStack.OnCollectStatic -= OnCollect;
         GameManager.OnGameStateChange -= OnGameStateChange;
         DeadManagerBase.OnPlayerDeadStaticGeneral -= OnDead;
+        BarrackUnlock.OnBarrackUnlocked -= OnBarrackUnlocked;
+    }
+
+    /// <summary>
+    /// A barrack is announced when it is paid and again whenever its level loads with it bought.
+    /// Only the payment counts: the purchase is stored just after that announcement, so a
+    /// barrack not yet stored as bought (nor open from the start) is being paid for now.
+    /// </summary>
+    private static void OnBarrackUnlocked(BarrackUnlock barrack)
+    {
+        if (!barrack.isDefaultOpen && barrack.GetKeyFromSaveManager() != 1)
+        {
+            MissionProgress.Add(MissionGoal.UnlockBarracks);
+        }
     }
 
     private static void OnDead(PlayerBase actor)

@@ -6,8 +6,9 @@ using Pawfront.Game.Upgrade;
 
 namespace Pawfront.Game.Pilot;
 
-// Money: pick up what lies around, then carry it to the points that ask for it. A point is paid
-// as soon as the hero carries enough for it, or when nothing more can be picked up.
+// Money: pick up what lies around, then carry it to the points that ask for it: barracks first,
+// then the hero's own level, then barrack levels. A point is paid as soon as the hero carries
+// enough for it, or when nothing more can be picked up or carried.
 public sealed partial class AutoPilot
 {
     /// <summary>Seconds standing in a point without it taking anything before giving up on it.</summary>
@@ -39,6 +40,7 @@ public sealed partial class AutoPilot
 
         CvdStackTakerBase? point = null;
         var pointDistance = float.MaxValue;
+        var pointRank = int.MaxValue;
         var enough = false;
         foreach (var candidate in _points)
         {
@@ -48,14 +50,16 @@ public sealed partial class AutoPilot
                 continue;
             }
 
-            // A point the hero can pay in full comes before one it can only pay into.
-            var full = carried >= PilotEyes.Asks(candidate);
+            // Barracks first (soldiers win the level), then the hero, then barrack levels, then
+            // the rest; within a kind, the nearest.
+            var rank = Rank(candidate);
             var distance = Flat(candidate.Transform.Position - hero);
-            if ((full && !enough) || (full == enough && distance < pointDistance))
+            if (rank < pointRank || (rank == pointRank && distance < pointDistance))
             {
                 point = candidate;
                 pointDistance = distance;
-                enough = full;
+                pointRank = rank;
+                enough = carried >= PilotEyes.Asks(candidate);
             }
         }
 
@@ -71,6 +75,14 @@ public sealed partial class AutoPilot
 
         return point != null ? PayGoal(point, pointDistance) : null;
     }
+
+    private static int Rank(CvdStackTakerBase point) => point switch
+    {
+        BarrackUnlock => 0,
+        UserUpgrade => 1,
+        BarrackUpgrade => 2,
+        _ => 3,
+    };
 
     private PilotGoal PayGoal(CvdStackTakerBase point, float distance)
     {
@@ -105,7 +117,7 @@ public sealed partial class AutoPilot
 
     private bool IsPayDone(PilotGoal goal)
     {
-        if (goal.Thing is not CvdStackTakerBase point || !point.IsAlive || !point.IsActiveAndEnabled || !point.IsStackTakerActive)
+        if (goal.Thing is not CvdStackTakerBase point || !PilotEyes.IsOpen(point))
         {
             return true;
         }

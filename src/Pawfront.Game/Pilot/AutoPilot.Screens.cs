@@ -48,17 +48,19 @@ public sealed partial class AutoPilot
         }
     }
 
-    private void PressThroughScreens()
+    /// <summary>
+    /// Presses on through a screen laid over the game (the level-end screens stay up while the
+    /// next level starts behind them). True while such a screen shows an onward button.
+    /// </summary>
+    private bool PressThroughScreens()
     {
-        if (Now - _lastPress < PressPause || _hands.IsClicking)
-        {
-            return;
-        }
-
         var ui = UiSystem.For(World);
+        var main = UIManager.HasInstance ? UIManager.Instance.Transform : null;
         foreach (var canvas in ui.Canvases)
         {
-            if (!canvas.IsRootCanvas || canvas.IsWorldSpace)
+            // The game's own canvas holds the menu, the gameplay display and its panels (with
+            // mission claims); the screens over the game are canvases of their own.
+            if (!canvas.IsRootCanvas || canvas.IsWorldSpace || (_eyes.GameState != GameStates.GAMEOVER && canvas.Transform == main))
             {
                 continue;
             }
@@ -67,10 +69,16 @@ public sealed partial class AutoPilot
             var onward = Pick(OnwardLabels);
             if (onward != null)
             {
-                Press(onward);
-                return;
+                if (Now - _lastPress >= PressPause && !_hands.IsClicking)
+                {
+                    Press(onward);
+                }
+
+                return true;
             }
         }
+
+        return false;
     }
 
     // The pressable button whose label holds the earliest of the wanted words.

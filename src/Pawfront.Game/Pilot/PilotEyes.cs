@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawfront.Engine.Core;
+using Pawfront.Engine.Physics;
 using Pawfront.Engine.Rendering;
 using Pawfront.Engine.UI;
 using Pawfront.Game.Actors;
@@ -15,7 +16,7 @@ namespace Pawfront.Game.Pilot;
 /// buttons are shown and can be pressed. It reads the world and never changes it. The lists of
 /// things are looked up again a few times a second; positions are read live.
 /// </summary>
-public sealed class PilotEyes
+public sealed partial class PilotEyes
 {
     /// <summary>Seconds of game time between two look-ups of the level's things.</summary>
     public const float LookInterval = 0.25f;
@@ -64,6 +65,7 @@ public sealed class PilotEyes
         _coins.AddRange(_world.FindObjectsOfType<Currency>());
         _points.Clear();
         _points.AddRange(_world.FindObjectsOfType<CvdStackTakerBase>());
+        LookAtBattlefield();
     }
 
     /// <summary>Money lying on the ground that the hero could pick up now.</summary>
@@ -95,12 +97,19 @@ public sealed class PilotEyes
         found.Clear();
         foreach (var point in _points)
         {
-            if (point.IsAlive && point.IsActiveAndEnabled && point.IsStackTakerActive && Asks(point) > 0)
+            if (IsOpen(point))
             {
                 found.Add(point);
             }
         }
     }
+
+    /// <summary>
+    /// A point shows on the ground, asks for something and its volume is on; a paid point
+    /// switches its volume off. (A point that never switched itself is on from the start.)
+    /// </summary>
+    public static bool IsOpen(CvdStackTakerBase point) =>
+        point.IsAlive && point.IsActiveAndEnabled && Asks(point) > 0 && point.GetComponent<Collider>() is { Enabled: true };
 
     /// <summary>What the point's counter shows as still owed.</summary>
     public static int Asks(CvdStackTakerBase point) => Math.Max(point.StackCapacity - point.ArrivedCount, 0);

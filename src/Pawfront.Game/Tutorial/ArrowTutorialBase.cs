@@ -5,7 +5,8 @@ namespace Pawfront.Game.Tutorial;
 
 /// <summary>
 /// A step that also aims the hero's direction indicator at <see cref="ArrowTarget"/> while it is
-/// current. The indicator is the one set here, else the one the hero carries.
+/// current. The indicator is the one set here, else the one the hero carries; a step may aim
+/// more indicators alongside it (a ground line as well as the arrow).
 /// </summary>
 public abstract class ArrowTutorialBase : TutorialBase
 {
@@ -14,6 +15,9 @@ public abstract class ArrowTutorialBase : TutorialBase
 
     /// <summary>The indicator to aim; found on the hero when not set.</summary>
     public TutorialIndicatorBase? indicator;
+
+    /// <summary>Aimed, opened and closed together with the indicator.</summary>
+    public TutorialIndicatorBase[] extraIndicators = [];
 
     /// <summary>What the indicator aims at.</summary>
     public Transform? ArrowTarget { get; set; }
@@ -26,20 +30,45 @@ public abstract class ArrowTutorialBase : TutorialBase
         base.ActivateTutorial();
         if (Indicator is { } arrow)
         {
-            arrow.CurrentTutorial = tutorialType;
-            arrow.SetTarget(ArrowTarget);
-            arrow.Open(false);
+            Aim(arrow);
+        }
+
+        foreach (var extra in extraIndicators)
+        {
+            Aim(extra);
         }
     }
 
     public override void CompleteTutorial()
     {
         base.CompleteTutorial();
-        if (closeArrowOnTutorialEnd && Indicator is { } arrow)
+        if (!closeArrowOnTutorialEnd)
         {
-            arrow.SetTarget(null);
-            arrow.Close(false);
+            return;
         }
+
+        if (Indicator is { } arrow)
+        {
+            Release(arrow);
+        }
+
+        foreach (var extra in extraIndicators)
+        {
+            Release(extra);
+        }
+    }
+
+    private void Aim(TutorialIndicatorBase indicator)
+    {
+        indicator.CurrentTutorial = tutorialType;
+        indicator.SetTarget(ArrowTarget);
+        indicator.Open(false);
+    }
+
+    private static void Release(TutorialIndicatorBase indicator)
+    {
+        indicator.SetTarget(null);
+        indicator.Close(false);
     }
 
     private TutorialIndicatorBase? FindIndicator()

@@ -54,7 +54,8 @@ public sealed class CameraFollow : Behaviour
     /// <summary>Starts following <paramref name="target"/> (the hero's transform, when it has spawned).</summary>
     public void SetTarget(Transform? target) => _target = target;
 
-    protected override void Update()
+    // Late, so the hero has moved this frame before the camera follows it.
+    protected override void LateUpdate()
     {
         // The hero registers with the game manager when it is created; it becomes the target
         // from the first frame it is there.

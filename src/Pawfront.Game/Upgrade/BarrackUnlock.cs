@@ -90,6 +90,7 @@ public sealed class BarrackUnlock : MeshUnlockStackTakerBase<SoldierType>
     {
         _animalType = animalType;
         SaveName = animalType + "_" + type;
+        SetTakerActive(true); // takes stacks from now on; a bought barrack is switched off again by its restore
         CheckCounter();
     }
 }

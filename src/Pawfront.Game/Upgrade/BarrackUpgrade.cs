@@ -19,7 +19,14 @@ public sealed class BarrackUpgrade : CvdStackTakerBase
     private BarrackUnlock? _barrackUnlock;
     private SoldierLevel _currentLevel = SoldierLevel.Level1;
     private SoldierLevel _payingLevel = SoldierLevel.Level2;
-    private string _saveName = "";
+    /// <summary>
+    /// Starts every upgrade's save name. Without it the level key of Cat_Melee_0 ("Cat_Melee_0_1")
+    /// would be the very key that marks barrack Cat_Melee 0 bought, and storing level 2 would
+    /// un-buy the barrack.
+    /// </summary>
+    public const string SavePrefix = "Upgrade_";
+
+    private string _saveName = SavePrefix;
 
     public SoldierLevel GetSoldierLevel() => _currentLevel;
 
@@ -45,6 +52,7 @@ public sealed class BarrackUpgrade : CvdStackTakerBase
         CheckLimit();
         if (_currentLevel < SoldierLevel.Level2)
         {
+            SetTakerActive(true);
             CheckCounter(); // at the top level there is no next price to ask
         }
     }

@@ -155,11 +155,15 @@ public sealed class SoldierSpawner : SpawnerMonoWithOutPool<Soldier>
         if (slot != null)
         {
             machine.SetState(new GoToWaitPointAlly(spawnObject, slot));
+            return;
         }
-        else
-        {
-            machine.SetState(new NullState(spawnObject));
-        }
+
+        // No free slot: the soldier idles where it came out, and the bar waits for the next
+        // peace, as after a full-lines report; otherwise a barrack whose lines are full without
+        // a report (the first soldier filled them, or a slot still holds a soldier that died
+        // waiting) would pile up soldiers at its door.
+        machine.SetState(new NullState(spawnObject));
+        SpawnHelper(false);
     }
 
     private SoldierType BarrackType() => _barrackUnlock?.GetTypeOf() ?? _soldierSpawnStruct.soldierType;

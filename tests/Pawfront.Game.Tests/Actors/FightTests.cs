@@ -93,6 +93,65 @@ public class FightTests
     }
 
     [Fact]
+    public void A_soldier_whose_chase_target_dies_after_a_fight_runs_at_the_next_hostile_listed_in_its_area()
+    {
+        using var test = new SceneTest();
+        var field = new SoldierField(test);
+        var ally = field.Spawn(PlayerTypes.Ally, SoldierType.Melee, Vector3.Zero);
+        var first = field.Spawn(PlayerTypes.Enemy, SoldierType.Melee, new Vector3(0f, 0f, 1.6f));
+        var near = field.Spawn(PlayerTypes.Enemy, SoldierType.Melee, new Vector3(4f, 0f, 0f));
+        var far = field.Spawn(PlayerTypes.Enemy, SoldierType.Melee, new Vector3(-4f, 0f, 1f));
+        foreach (var dummy in new[] { near, far })
+        {
+            // Standing targets: they neither run nor fight.
+            dummy.FightAreaPtpHandler!.GetPTP()!.SetEnablePTP(false);
+            dummy.FightPTPHandler!.GetPTP()!.SetEnablePTP(false);
+        }
+
+        test.Step(3);
+        Assert.IsType<FightingState>(ally.SoldierStateMachine!.GetCurrentState());
+        first.HealthManager!.TakeDamage(1000f);
+        test.Step();
+
+        // The fight is over: the ally runs at the first soldier listed in its fight area, which is now passive.
+        var chase = Assert.IsType<GoToTargetSoldier>(ally.SoldierStateMachine.GetCurrentState());
+        Assert.True(ally.FightAreaPtpHandler!.IsPlayerChecked);
+        var chased = chase.TargetObject!;
+        var other = chased == near ? far : near;
+
+        chased.HealthManager!.TakeDamage(1000f);
+        test.Step();
+
+        var next = Assert.IsType<GoToTargetSoldier>(ally.SoldierStateMachine.GetCurrentState());
+        Assert.Same(other, next.TargetObject);
+    }
+
+    [Fact]
+    public void A_soldier_sent_at_a_target_that_dies_on_the_way_turns_to_a_hostile_listed_in_its_area()
+    {
+        using var test = new SceneTest();
+        var field = new SoldierField(test);
+        var ally = field.Spawn(PlayerTypes.Ally, SoldierType.Melee, Vector3.Zero);
+        var listed = field.Spawn(PlayerTypes.Enemy, SoldierType.Melee, new Vector3(4f, 0f, 0f));
+        var distant = field.Spawn(PlayerTypes.Enemy, SoldierType.Melee, new Vector3(0f, 0f, 30f));
+        foreach (var dummy in new[] { listed, distant })
+        {
+            dummy.FightAreaPtpHandler!.GetPTP()!.SetEnablePTP(false);
+            dummy.FightPTPHandler!.GetPTP()!.SetEnablePTP(false);
+        }
+
+        test.Step(2);
+        Assert.Same(listed, Assert.IsType<GoToTargetSoldier>(ally.SoldierStateMachine!.GetCurrentState()).TargetObject);
+
+        // An order from outside (the attack, a group's attack line) sends it at a distant enemy.
+        ally.SoldierStateMachine.SetState(new GoToTargetSoldier(ally, distant));
+        distant.HealthManager!.TakeDamage(1000f);
+        test.Step();
+
+        Assert.Same(listed, Assert.IsType<GoToTargetSoldier>(ally.SoldierStateMachine.GetCurrentState()).TargetObject);
+    }
+
+    [Fact]
     public void An_attack_event_without_a_living_target_fires_nothing()
     {
         using var test = new SceneTest();

@@ -132,6 +132,10 @@ public class HeroTests
 
         test.StepUntil(() => enemy.HealthManager!.CurrentHealth < 100f, 64 * 3);
         Assert.Equal(100f - HeroTemplate.Weapons.hand, enemy.HealthManager!.CurrentHealth);
+        test.Step(64);
+        // The enemy's swings reach the hero's body too, and its bar opened on the first of them.
+        Assert.True(scene.Health.CurrentHealth < scene.Health.startHealth);
+        Assert.True(scene.Health.DamageTaken);
 
         test.World.Input.GamepadStick = new Vector2(-1f, 0f);
         test.Step(2);
@@ -216,5 +220,26 @@ public class HeroTests
         test.Step(64);
         Assert.Equal(health.startHealth, health.CurrentHealth);
         Assert.Equal(System.Numerics.Vector3.Zero, health.healthBar!.LocalScale);
+    }
+
+    [Fact]
+    public void Pushing_into_a_wall_gives_a_speed_below_one_and_the_hero_shows_the_walk()
+    {
+        using var test = new SceneTest();
+        var scene = new HeroScene(test);
+        var animator = scene.Hero.PlayerAnimManager!.GetAnimator()!;
+        test.World.Input.GamepadStick = new Vector2(0f, 1f);
+        test.Step(10);
+        Assert.Equal("Run", animator.GetCurrentStateInfo().Name);
+        Assert.True(animator.GetFloat("Speed") > 0.9f);
+
+        var wall = test.Create("Wall");
+        wall.Transform.Position = scene.Hero.Transform.Position + new Vector3(0f, 1f, 0.9f);
+        wall.AddComponent<Pawfront.Engine.Physics.BoxCollider>().size = new Vector3(6f, 2f, 0.4f);
+        test.Step(30);
+
+        Assert.True(animator.GetFloat("Speed") < 0.5f);
+        Assert.True(scene.Movement.IsMoving());
+        Assert.Equal("Walk", animator.GetCurrentStateInfo().Name);
     }
 }

@@ -56,7 +56,7 @@ public sealed class BorderTests : IDisposable
 
         // the fill lies on the ground: plane point (x, y) at world (x, 0, y)
         var world = border.ConvexMesh.WorldPoint(0);
-        Assert.Equal(0f, world.Y, 4);
+        Assert.Equal(border.fillYPos, world.Y, 4);
         Assert.Equal(hull[0].Y, world.Z, 4);
     }
 

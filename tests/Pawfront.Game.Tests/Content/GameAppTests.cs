@@ -91,6 +91,18 @@ public class GameAppTests
         Assert.Equal(GameStates.GAME, GameManager.Instance.GameState);
         Assert.Equal([AnimalType.Cat], animals);
         Assert.True(test.Log.Contains(LogLevel.Info, "Analytics progression Start: Level2"));
+
+        // The level-end screens finish while the new level plays: it is not loaded a second time.
+        var level = test.World.Scenes.ActiveScene;
+        GameManager.Instance.LoadNextLevel();
+        test.Step(10);
+        Assert.Same(level, test.World.Scenes.ActiveScene);
+        Assert.Equal(1, test.Log.Lines.Count(l => l.Message.Contains("Scene loaded: Level2")));
+
+        // Trying again after a game over does reload.
+        GameManager.Instance.SetState(GameStates.GAMEOVER);
+        GameManager.Instance.LoadNextLevel();
+        test.StepUntil(() => test.World.Scenes.ActiveScene != level && LevelIsActive(test.World, "Level2"), maxFrames: 60);
     }
 
     [Fact]

@@ -1,10 +1,7 @@
-using Pawfront.Engine.Core;
-using Pawfront.Engine.UI;
+using Pawfront.Engine.Diagnostics;
 using Pawfront.Game.Core;
+using Pawfront.Game.Persistence;
 using Pawfront.Game.Pilot;
-using Pawfront.Game.Stack;
-using Pawfront.Game.UI;
-using Pawfront.Game.Upgrade;
 
 namespace Pawfront.Game.Tests.Pilot;
 
@@ -13,29 +10,41 @@ public class PilotPlayTests
 {
     private const float Frame = 1f / 60f;
 
-    private static GameApp Boot(SceneTest test)
-    {
-        var app = new GameApp(test.World, new GameAppOptions(test.TempDirectory(), Autoplay: true));
-        Assert.NotNull(app.Pilot);
-        return app;
-    }
+    /// <summary>Ten minutes of game time: far more than two levels take.</summary>
+    private const int FrameCap = 60 * 60 * 10;
 
     [Fact]
-    public void The_pilot_picks_up_the_money_of_the_first_level_and_pays_its_point()
+    public void The_pilot_plays_the_first_two_levels_from_the_side_choice_to_the_flag_and_on_into_the_third()
     {
         using var test = new SceneTest();
-        var app = Boot(test);
-        // Stand-ins until the gameplay display lands: the on-screen stick and the side choice.
-        new SceneObject(test.World, "Joystick", UIManager.Instance.GetCanvasManagerByType(UIState.Game)!.Transform, isUi: true).AddComponent<Joystick>();
-        test.StepUntil(() => GameManager.Instance.levelInfo is { IsAlive: true }, 120, Frame);
-        GameManager.Instance.levelInfo!.SetAnimalType(AnimalType.Cat, true);
+        var app = new GameApp(test.World, new GameAppOptions(test.TempDirectory(), Autoplay: true));
+        var pilot = app.Pilot!;
+        LevelInfo? level = null;
+        var peaceAtStart = new List<bool>();
 
-        var point = test.World.FindObjectOfType<PaidUnlockPoint>()!;
-        test.StepUntil(() => !point.IsStackTakerActive, 60 * 30, Frame);
-        test.StepUntil(() => test.World.FindObjectsOfType<PlayerStack>().All(s => s.IsCollected()), 60 * 30, Frame);
+        test.StepUntil(() =>
+        {
+            // Every level the pilot meets must start in peace, whatever the last one ended in.
+            var now = GameManager.Instance.levelInfo;
+            if (now is { IsAlive: true } && !ReferenceEquals(now, level))
+            {
+                level = now;
+                peaceAtStart.Add(GameManager.Instance.BattleState == BattleState.Peace);
+            }
 
-        Assert.True(test.Log.Contains(Engine.Diagnostics.LogLevel.Info, "Pilot: paying into PayIn_Gate_0"));
+            // On until the pilot plays again on level 3: the level-end screens are through.
+            return pilot.Finished.Count >= 2 && pilot.Goal is { Kind: not PilotGoalKind.Idle } && GameManager.Instance.GameState == GameStates.GAME;
+        }, FrameCap, Frame);
+
+        Assert.Equal(3, SaveManager.Instance.GetCurrentLevel());
+        Assert.Equal("Level3", GameManager.Instance.levelInfo!.SceneObject.Scene!.Name);
+        Assert.Equal([1, 2], pilot.Finished.Select(r => r.Level));
+        Assert.Equal(["Level1", "Level2"], pilot.Finished.Select(r => r.Scene));
+        Assert.True(test.Log.Contains(LogLevel.Info, "Pilot: pressing CAT"));
+        Assert.True(test.Log.Contains(LogLevel.Info, "Pilot: pressing ATTACK!"));
+        Assert.True(test.Log.Contains(LogLevel.Info, "Analytics progression Complete: Level1"));
+        Assert.True(test.Log.Contains(LogLevel.Info, "Analytics progression Complete: Level2"));
+        Assert.All(peaceAtStart, Assert.True);
         Assert.Empty(test.Log.Errors);
-        Assert.True(app.Pilot!.Eyes.CarriedTotal > 0);
     }
 }

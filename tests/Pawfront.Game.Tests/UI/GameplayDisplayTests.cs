@@ -169,6 +169,32 @@ public sealed class GameplayDisplayTests : IDisposable
         Assert.Equal((0f, false, false), (settings.settingPanel!.Alpha, settings.settingPanel.Interactable, settings.settingPanel.BlocksRaycasts));
     }
 
+    [Fact]
+    public void Pressing_the_attack_button_shrinks_it_while_held_and_the_click_still_launches_the_attack()
+    {
+        new LevelRig(_scene);
+        var canvas = Canvas();
+        var attack = Pawfront.Game.Content.Battlefield.BattlefieldScreens.ChargePanel(canvas.Transform);
+        var panel = attack.GetComponent<ChargePanelController>()!;
+        var attacks = 0;
+        AttackButton.OnAttackButton += () => attacks++;
+        _scene.Step();
+        panel.SetActive(true, true);
+        var face = attack.GetComponentInChildren<Button>()!.SceneObject.RectTransform!;
+        var at = UiSystem.For(_scene.World).ScreenPointOf(face);
+
+        _scene.World.Input.PointerPosition = at;
+        _scene.World.Input.SetPointerDown(true);
+        _scene.Step(20);
+        Assert.Equal(new Vector2(480f, 184f), face.SizeDelta);
+        _scene.World.Input.SetPointerDown(false);
+        _scene.Step(30);
+
+        Assert.Equal(new Vector2(520f, 200f), face.SizeDelta);
+        Assert.Equal(1, attacks);
+        Assert.Equal(0f, panel.body!.Alpha);
+    }
+
     private SettingCanvasManager Settings()
     {
         var canvas = Canvas();

@@ -66,11 +66,10 @@ internal sealed class CreatureBody
             Parts.Shape(head, "Whiskers", PrimitiveKind.Cube, new Vector3(0f, -0.07f, 0.21f), new Vector3(0.36f, 0.01f, 0.01f), dark);
         }
 
-        var leftArm = Limb(root, "LeftArm", new Vector3(-0.3f, 0.8f, 0f), fur, furParts);
+        Limb(root, "LeftArm", new Vector3(-0.3f, 0.8f, 0f), fur, furParts);
         var rightArm = Limb(root, "RightArm", new Vector3(0.3f, 0.8f, 0f), fur, furParts);
         Limb(root, "LeftLeg", new Vector3(-0.13f, 0.32f, 0f), fur, furParts);
         Limb(root, "RightLeg", new Vector3(0.13f, 0.32f, 0f), fur, furParts);
-        _ = leftArm;
 
         var tail = Parts.Node(root, "Tail", new Vector3(0f, 0.5f, -0.22f)).Transform;
         if (animal == AnimalType.Dog)

@@ -27,7 +27,8 @@ public static class HeroTemplate
 
     public const float BodyHeight = 1.3f;
 
-    public static readonly UserPlayerData Data = new() { healUpValue = 15f, healUpDelay = 0.4f };
+    /// <summary>The hero's healing, from the actors data file.</summary>
+    public static UserPlayerData Data => ActorSettings.Current.hero;
 
     public static readonly WeaponStats Weapons = new() { hand = 20f, claw = 30f, rifle = 26f, ak47 = 30f };
 
@@ -76,7 +77,7 @@ public static class HeroTemplate
         var mesh = model.AddComponent<UserAnimalMesh>();
         mesh.animalType = animal;
         var animator = model.AddComponent<Animator>();
-        animator.controller = ActorAnimations.Create(Name + animal);
+        animator.controller = ActorAnimations.Create(Name + animal, speedSlowsToWalk: true);
         model.AddComponent<PoseAnimator>();
         model.AddComponent<AnimEventManager>();
         mesh.animator = animator;

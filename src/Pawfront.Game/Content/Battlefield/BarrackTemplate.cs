@@ -45,7 +45,7 @@ public static class BarrackTemplate
         door.AddComponent<SpawnPoint>();
 
         var spot = Parts.Node(root.Transform, "BuySpot");
-        Parts.Shape(spot.Transform, "Frame", PrimitiveKind.Cube, new Vector3(0f, 0.005f, 0f), new Vector3(SpotSize + 0.4f, 0.005f, SpotSize + 0.4f), BattlefieldPalette.Spot);
+        Parts.Shape(spot.Transform, "Frame", PrimitiveKind.Cube, new Vector3(0f, 0.005f, 0f), new Vector3(SpotSize + 0.4f, 0.005f, SpotSize + 0.4f), BattlefieldPalette.Spot).castShadows = false;
         var sign = Parts.Node(spot.Transform, "Sign", new Vector3(0f, 0f, 1.9f));
         Parts.Shape(sign.Transform, "Post", PrimitiveKind.Cube, new Vector3(0f, 0.6f, 0f), new Vector3(0.12f, 1.2f, 0.12f), BattlefieldPalette.Wood);
         Parts.Shape(sign.Transform, "Board", PrimitiveKind.Cube, new Vector3(0f, 1.3f, 0f), new Vector3(1.1f, 0.7f, 0.08f), BattlefieldPalette.Ally);

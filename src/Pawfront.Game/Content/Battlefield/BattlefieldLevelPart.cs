@@ -74,7 +74,8 @@ public sealed class BattlefieldLevelPart : LevelPartBuilder<BattlefieldLevelData
         handler.circleStartRadius = data.flagRadius;
         handler.circleStartSides = data.sides;
         handler.lineRenderer = line;
-        handler.lineYPos = 0.03f;
+        handler.lineYPos = 0.05f;
+        handler.fillYPos = 0.03f;
         handler.convexMaterial = BattlefieldPalette.Border;
         return handler;
     }
@@ -100,7 +101,7 @@ public sealed class BattlefieldLevelPart : LevelPartBuilder<BattlefieldLevelData
                     var slot = new SceneObject(root.World, "Slot" + s, row.Transform);
                     slot.Transform.LocalPosition = new Vector3((s - ((count - 1) / 2f)) * data.slotSpacing, 0f, 0f);
                     slot.AddComponent<SoldierHolder>();
-                    Parts.Shape(slot.Transform, "Mark", PrimitiveKind.Cylinder, new Vector3(0f, 0.015f, 0f), new Vector3(0.9f, 0.01f, 0.9f), BattlefieldPalette.Slot);
+                    Parts.Shape(slot.Transform, "Mark", PrimitiveKind.Cylinder, new Vector3(0f, 0.015f, 0f), new Vector3(0.9f, 0.01f, 0.9f), BattlefieldPalette.Slot).castShadows = false;
                 }
             }
         }
@@ -153,7 +154,7 @@ public sealed class BattlefieldLevelPart : LevelPartBuilder<BattlefieldLevelData
         volume.size = new Vector3(data.attackLineWidth, 2f, 1f);
         volume.center = new Vector3(0f, 1f, 0f);
         line.AddComponent<EnemyAttackLine>().hitObjectLayerMask = 1 << ActorLayers.Soldier;
-        Parts.Shape(line.Transform, "Stripe", PrimitiveKind.Cube, new Vector3(0f, 0.02f, 0f), new Vector3(data.attackLineWidth, 0.01f, 0.25f), BattlefieldPalette.Enemy);
+        Parts.Shape(line.Transform, "Stripe", PrimitiveKind.Cube, new Vector3(0f, 0.02f, 0f), new Vector3(data.attackLineWidth, 0.01f, 0.25f), BattlefieldPalette.Enemy).castShadows = false;
     }
 
     // Placed asleep like a scene object: the side, look and border link are set before it wakes.

@@ -137,10 +137,17 @@ public sealed class BattlefieldScreens : IMainScenePart
         var controller = panel.AddComponent<ChargePanelController>();
         controller.body = group;
         var attack = panel.AddComponent<AttackButton>();
-        var button = Widgets.Button(panel.Transform, "AttackButton", "ATTACK!", new Vector2(520f, 200f), Vector2.Zero, AttackColor, out _, 88f);
-        button.SceneObject.GetComponent<Image>()!.cornerRadius = 60f;
-        var touch = button.SceneObject.AddComponent<UITouchAnimationController>();
+
+        // The press animation comes before the button on its object: the press goes to the first
+        // receiver found, and the click still goes to the button.
+        var face = Widgets.Image(panel.Transform, "AttackButton", AttackColor, new Vector2(520f, 200f), Vector2.Zero);
+        face.cornerRadius = 60f;
+        face.RaycastTarget = true;
+        var touch = face.SceneObject.AddComponent<UITouchAnimationController>();
         touch.touchedSize = new Vector2(480f, 184f);
+        var button = face.SceneObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        Widgets.Text(face.Transform, "Label", "ATTACK!", 88f, Palette.Card, new Vector2(520f, 200f), Vector2.Zero);
         button.OnClick.AddListener(attack.OnAttackButtonClicked);
         panel.SetActive(true);
         return attack;

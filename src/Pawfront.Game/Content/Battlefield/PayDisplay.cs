@@ -30,8 +30,9 @@ internal static class PayDisplay
 
         var display = Parts.Node(displayParent, "Display", displayAt);
         var panel = Parts.Node(display.Transform, "Panel");
-        Parts.Shape(panel.Transform, "Ring", PrimitiveKind.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(size, 0.01f, size), BattlefieldPalette.Ring);
+        Parts.Shape(panel.Transform, "Ring", PrimitiveKind.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(size, 0.01f, size), BattlefieldPalette.Ring).castShadows = false;
         var disc = Parts.Shape(panel.Transform, "Fill", PrimitiveKind.Cylinder, new Vector3(0f, 0.025f, 0f), new Vector3(size * 0.86f, 0.01f, size * 0.86f), BattlefieldPalette.Fill);
+        disc.castShadows = false;
         var fill = disc.SceneObject.AddComponent<FillDisc>();
         fill.fullScale = disc.Transform.LocalScale;
         fill.FillAmount = 0f;

@@ -70,8 +70,8 @@ public static class StationTemplates
         var root = SceneObject.CreateTemplate(world, Heal);
         Pad(root, 3f, BattlefieldPalette.Heal);
         root.AddComponent<HealArea>().hitObjectLayerMask = 1 << StackTemplates.HeroLayer;
-        Parts.Shape(root.Transform, "Cross.A", PrimitiveKind.Cube, new Vector3(0f, 0.04f, 0f), new Vector3(1.8f, 0.02f, 0.5f), BattlefieldPalette.Spot);
-        Parts.Shape(root.Transform, "Cross.B", PrimitiveKind.Cube, new Vector3(0f, 0.04f, 0f), new Vector3(0.5f, 0.02f, 1.8f), BattlefieldPalette.Spot);
+        Parts.Shape(root.Transform, "Cross.A", PrimitiveKind.Cube, new Vector3(0f, 0.04f, 0f), new Vector3(1.8f, 0.02f, 0.5f), BattlefieldPalette.Spot).castShadows = false;
+        Parts.Shape(root.Transform, "Cross.B", PrimitiveKind.Cube, new Vector3(0f, 0.04f, 0f), new Vector3(0.5f, 0.02f, 1.8f), BattlefieldPalette.Spot).castShadows = false;
         return root;
     }
 
@@ -96,6 +96,6 @@ public static class StationTemplates
         volume.isTrigger = true;
         volume.size = new Vector3(size, 1f, size);
         volume.center = new Vector3(0f, 0.5f, 0f);
-        Parts.Shape(root.Transform, "Pad", PrimitiveKind.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(size, 0.02f, size), material);
+        Parts.Shape(root.Transform, "Pad", PrimitiveKind.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(size, 0.02f, size), material).castShadows = false;
     }
 }

@@ -8,14 +8,18 @@ using Pawfront.Game.Tutorial;
 namespace Pawfront.Game.Content.UI;
 
 /// <summary>
-/// The tutorial of a level (section "tutorial"): the step queue, the money step with its prompt
-/// (a banner and a hand showing the drag), and an arrow over the hero when the level has one.
-/// Steps finished in an earlier run switch themselves off.
+/// The tutorial of a level (section "tutorial"): the step queue; the money step with its prompt
+/// (a banner and a hand showing the drag) and the arrow over the hero; the barrack step with its
+/// prompt (a banner and a hand tapping on the first barrack), the arrow and a line on the ground
+/// to the barrack. Steps finished in an earlier run switch themselves off.
 /// </summary>
 public sealed class TutorialLevelPart : LevelPartBuilder<TutorialSection>
 {
     /// <summary>Under the start scene's canvas, so open panels cover the prompts.</summary>
     public const int SortOrder = -1;
+
+    /// <summary>The hero this near the barrack stands on its pay-in point: the hand would cover it.</summary>
+    public const float BarrackHandHideDistance = 2.5f;
 
     public override string Section => "tutorial";
 
@@ -26,19 +30,31 @@ public sealed class TutorialLevelPart : LevelPartBuilder<TutorialSection>
         root.AddComponent<TutorialController>().delayBetweenTutorials = data.delayBetweenTutorials;
         var prompts = PromptCanvas(context);
 
-        var money = root.AddComponent<CollectStartMoneyTutorial>();
-        money.tutorialType = TutorialType.CollectStartMoneyTutorial;
-        money.closeArrowOnTutorialEnd = true;
-        money.body = Prompt(prompts, "MoneyPrompt", data.moneyText, withHand: true);
+        // Each step on its own object: a finished step switches its object off at its first frame.
+        var money = Step<CollectStartMoneyTutorial>(root, TutorialType.CollectStartMoneyTutorial);
+        money.body = MoneyPrompt(prompts, data.moneyText);
+
+        var barrack = Step<UnlockBarrackTutorial>(root, TutorialType.UnlockBarrackTutorial);
+        barrack.body = BarrackPrompt(prompts, data.barrackText, context.LevelInfo.firstBarrack);
 
         if (FindHero(context) is { } hero)
         {
-            var arrow = hero.GetComponentInChildren<TutorialIndicatorBase>(true) ?? BuildArrow(hero.Transform);
+            var arrow = hero.GetComponentInChildren<TutorialArrow>(true) ?? BuildArrow(hero.Transform);
             hero.tutorialIndicator = arrow;
             money.indicator = arrow;
+            barrack.indicator = arrow;
+            barrack.extraIndicators = [hero.GetComponentInChildren<TutorialLineIndicator>(true) ?? BuildLine(hero.Transform)];
         }
 
         root.SetActive(true);
+    }
+
+    private static T Step<T>(SceneObject root, TutorialType type) where T : ArrowTutorialBase, new()
+    {
+        var step = new SceneObject(root.World, type.ToString(), root.Transform).AddComponent<T>();
+        step.tutorialType = type;
+        step.closeArrowOnTutorialEnd = true;
+        return step;
     }
 
     private static UserPlayer? FindHero(LevelBuildContext context)
@@ -70,6 +86,22 @@ public sealed class TutorialLevelPart : LevelPartBuilder<TutorialSection>
         return arrow;
     }
 
+    /// <summary>A bright band on the ground from the hero to its target, hidden until a step aims it.</summary>
+    public static TutorialLineIndicator BuildLine(Transform hero)
+    {
+        var holder = new SceneObject(hero.World, "TutorialLine", hero);
+        holder.SetActive(false);
+        var indicator = holder.AddComponent<TutorialLineIndicator>();
+        var body = new SceneObject(hero.World, "Line", holder.Transform);
+        var line = body.AddComponent<LineRenderer>();
+        line.color = new Color(1f, 0.85f, 0.1f, 0.85f);
+        indicator.line = line;
+        indicator.lineWidth = 0.5f;
+        indicator.body = body.Transform;
+        holder.SetActive(true);
+        return indicator;
+    }
+
     private static void Part(Transform parent, string name, PrimitiveKind kind, Vector3 at, Vector3 scale, Quaternion rotation, Material material)
     {
         var part = new SceneObject(parent.World, name, parent);
@@ -92,30 +124,65 @@ public sealed class TutorialLevelPart : LevelPartBuilder<TutorialSection>
         return root.Transform;
     }
 
-    /// <summary>A banner near the top; with a hand that shows the drag that steers the hero.</summary>
-    private static SceneObject Prompt(Transform canvas, string name, string message, bool withHand)
+    /// <summary>A banner near the top and a hand showing the drag that steers the hero.</summary>
+    private static SceneObject MoneyPrompt(Transform canvas, string message)
+    {
+        var prompt = Prompt(canvas, "MoneyPrompt", message, icon => Widgets.Image(icon, "Coin", Palette.Gold, new Vector2(90f, 90f), Vector2.Zero, ImageShape.Ellipse));
+        var hand = Hand(prompt.Transform, "Hand", new Vector2(0f, -520f), Vector2.Zero);
+        hand.slideOffset = new Vector2(0f, 180f);
+        hand.SetTrigger(TutorialHandAnimType.Slide);
+        return prompt;
+    }
+
+    /// <summary>A banner near the top and a hand tapping on the barrack to pay into, wherever the camera shows it.</summary>
+    private static SceneObject BarrackPrompt(Transform canvas, string message, Transform? barrack)
+    {
+        var prompt = Prompt(canvas, "BarrackPrompt", message, BarrackIcon);
+        // The fingertip (the ring) is the hand's pivot, so it lands on the barrack.
+        var hand = Hand(prompt.Transform, "Hand", Vector2.Zero, new Vector2(20f, -120f));
+        hand.SetTrigger(TutorialHandAnimType.Press);
+        var pin = hand.SceneObject.AddComponent<TutorialScreenPin>();
+        pin.target = barrack;
+        pin.pinned = hand.SceneObject.RectTransform;
+        pin.hand = hand;
+        pin.hideWithin = BarrackHandHideDistance;
+        return prompt;
+    }
+
+    private static SceneObject Prompt(Transform canvas, string name, string message, Action<Transform> icon)
     {
         var prompt = Widgets.Rect(canvas, name, new Vector2(1080f, 1920f), Vector2.Zero);
-        var banner = Widgets.Card(prompt.Transform, "Banner", new Vector2(820f, 150f), new Vector2(0f, 560f));
+        // Below the row of the shop and goals buttons, which draw over this canvas.
+        var banner = Widgets.Card(prompt.Transform, "Banner", new Vector2(820f, 150f), new Vector2(0f, 400f));
         banner.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        Widgets.Image(banner, "Coin", Palette.Gold, new Vector2(90f, 90f), new Vector2(-330f, 0f), ImageShape.Ellipse);
-        Widgets.Text(banner, "Message", message, 60f, Palette.Ink, new Vector2(640f, 120f), new Vector2(50f, 0f));
-        if (withHand)
-        {
-            var handRoot = Widgets.Rect(prompt.Transform, "Hand", new Vector2(200f, 200f), new Vector2(0f, -520f));
-            var group = handRoot.AddComponent<CanvasGroup>();
-            var hand = Widgets.Rect(handRoot.Transform, "Picture", new Vector2(200f, 200f), Vector2.Zero);
-            Widgets.Image(hand.Transform, "Palm", Palette.Card, new Vector2(120f, 130f), new Vector2(0f, -20f), ImageShape.RoundedRectangle).cornerRadius = 50f;
-            Widgets.Image(hand.Transform, "Finger", Palette.Card, new Vector2(48f, 120f), new Vector2(-20f, 70f), ImageShape.RoundedRectangle).cornerRadius = 24f;
-            Widgets.Image(hand.Transform, "Ring", Palette.Title with { A = 0.8f }, new Vector2(90f, 90f), new Vector2(-20f, 120f), ImageShape.Ring).ringWidth = 10f;
-            var controller = handRoot.AddComponent<TutorialHandController>();
-            controller.body = group;
-            controller.hand = hand.RectTransform;
-            controller.slideOffset = new Vector2(0f, 180f);
-            controller.Open(true);
-            controller.SetTrigger(TutorialHandAnimType.Slide);
-        }
-
+        icon(Widgets.Rect(banner, "Icon", new Vector2(110f, 110f), new Vector2(-330f, 0f)).Transform);
+        Widgets.Fit(Widgets.Text(banner, "Message", message, 56f, Palette.Ink, new Vector2(620f, 130f), new Vector2(60f, 0f)), wrap: true);
         return prompt;
+    }
+
+    /// <summary>A small barrack: a red roof over a wall with a door.</summary>
+    private static void BarrackIcon(Transform icon)
+    {
+        Widgets.Image(icon, "Wall", new Color(0.86f, 0.68f, 0.48f), new Vector2(80f, 56f), new Vector2(0f, -22f), ImageShape.Rectangle);
+        Widgets.Image(icon, "Roof", Palette.Red, new Vector2(104f, 44f), new Vector2(0f, 22f)).cornerRadius = 20f;
+        Widgets.Image(icon, "Door", Palette.Ink, new Vector2(24f, 34f), new Vector2(0f, -33f), ImageShape.Rectangle);
+    }
+
+    /// <summary>The hand prompt; <paramref name="picture"/> shifts the drawing against the pivot.</summary>
+    private static TutorialHandController Hand(Transform prompt, string name, Vector2 at, Vector2 picture)
+    {
+        var handRoot = Widgets.Rect(prompt, name, new Vector2(200f, 200f), at);
+        var group = handRoot.AddComponent<CanvasGroup>();
+        // The motions move the picture from its own place, so the shift sits on a holder above it.
+        var shifted = Widgets.Rect(handRoot.Transform, "Shift", new Vector2(200f, 200f), picture);
+        var hand = Widgets.Rect(shifted.Transform, "Picture", new Vector2(200f, 200f), Vector2.Zero);
+        Widgets.Image(hand.Transform, "Palm", Palette.Card, new Vector2(120f, 130f), new Vector2(0f, -20f), ImageShape.RoundedRectangle).cornerRadius = 50f;
+        Widgets.Image(hand.Transform, "Finger", Palette.Card, new Vector2(48f, 120f), new Vector2(-20f, 70f), ImageShape.RoundedRectangle).cornerRadius = 24f;
+        Widgets.Image(hand.Transform, "Ring", Palette.Title with { A = 0.8f }, new Vector2(90f, 90f), new Vector2(-20f, 120f), ImageShape.Ring).ringWidth = 10f;
+        var controller = handRoot.AddComponent<TutorialHandController>();
+        controller.body = group;
+        controller.hand = hand.RectTransform;
+        controller.Open(true);
+        return controller;
     }
 }

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Pawfront.Engine.Core;
+using Pawfront.Game.Actors;
+using Pawfront.Game.Battlefield;
+using Pawfront.Game.Content;
+using Pawfront.Game.Content.Actors;
+using Pawfront.Game.Content.Battlefield;
+using Pawfront.Game.Core;
+using Pawfront.Game.Data;
+using Pawfront.Game.Upgrade;
+
+namespace Pawfront.Game.Tests.Battlefield;
+
+/// <summary>
+/// Barracks from the shipped templates on a bare level: the managers of <see cref="LevelRig"/>,
+/// the shipped data and pools, and one ally line per barrack type (rows of the given slots, in
+/// front of the barracks). <see cref="Start"/> runs the level's first frame with the animal chosen.
+/// </summary>
+public sealed class BarrackRig
+{
+    private readonly GameData _data = GameData.Load(GameData.DefaultDirectory);
+
+    public BarrackRig(SceneTest scene, string? directory = null, params (SoldierType Type, int[] Rows)[] lines)
+    {
+        Scene = scene;
+        Level = new LevelRig(scene, directory);
+        Templates = new TemplateCatalog(scene.World);
+        ActorLayers.Configure(scene.World.Physics);
+        Container = LevelManagers.Add(scene, _data, Templates);
+
+        var root = scene.Create("Lines");
+        root.SetActive(false);
+        Lines = root.AddComponent<AllySoldierLineController>();
+        var z = 10f;
+        foreach (var (type, rows) in lines.Length > 0 ? lines : [(SoldierType.Melee, [2, 2])])
+        {
+            var line = scene.Add<AllySoldierLine>("Line" + type, root.Transform);
+            line.soldierTypes = [type];
+            line.Transform.Position = new Vector3(0f, 0f, z);
+            z += 6f;
+            for (var r = 0; r < rows.Length; r++)
+            {
+                var row = scene.Add<LineGroup>("Row" + r, line.Transform);
+                row.Transform.LocalPosition = new Vector3(0f, 0f, -1.5f * r);
+                for (var s = 0; s < rows[r]; s++)
+                {
+                    scene.Add<SoldierHolder>("Slot" + s, row.Transform).Transform.LocalPosition = new Vector3(1.5f * s, 0f, 0f);
+                }
+            }
+        }
+
+        root.SetActive(true);
+    }
+
+    public SceneTest Scene { get; }
+
+    public LevelRig Level { get; }
+
+    public TemplateCatalog Templates { get; }
+
+    public DataContainer Container { get; }
+
+    public AllySoldierLineController Lines { get; }
+
+    public LevelInfo? Info { get; private set; }
+
+    /// <summary>A barrack of <paramref name="type"/> as the level part places it (price 3 silver, its upgrade 2 gold).</summary>
+    public BarrackUnlock Barrack(SoldierType type, Vector3 position, int id = 0, int upgradeLevel = 99)
+    {
+        var holder = Scene.Create("Holder");
+        holder.SetActive(false);
+        var copy = Scene.World.Instantiate(Templates.Get(BarrackTemplate.NameOf(type)), holder.Transform);
+        copy.Transform.Position = position;
+        var barrack = copy.GetComponent<BarrackUnlock>()!;
+        barrack.id = id;
+        barrack.upgradeStackCount = 3;
+        copy.GetComponent<SoldierSpawner>()!.soldier = Templates.Get(SoldierKind.Of(type).TemplateName).GetComponent<Soldier>();
+        var upgrade = copy.GetComponentInChildren<BarrackUpgrade>(true)!;
+        upgrade.upgradeLevel = upgradeLevel;
+        upgrade.stackType = PlayerStackType.Gold;
+        copy.Transform.SetParent(null);
+        Scene.World.Destroy(holder);
+        return barrack;
+    }
+
+    /// <summary>The level's first frame, with <paramref name="animal"/> chosen earlier in the run.</summary>
+    public LevelInfo Start(AnimalType animal = AnimalType.Cat)
+    {
+        Info = Level.Level(animal);
+        Info.allySoldierLineController = Lines;
+        Scene.Step();
+        return Info;
+    }
+
+    /// <summary>Marks the barrack bought in the current level, so the level restores it unlocked.</summary>
+    public void Bought(AnimalType animal, SoldierType type, int id = 0)
+    {
+        Level.Save.SetMeshBuy(animal + "_" + type, id);
+        Level.Save.SetMeshBuyRemainingMoney(animal + "_" + type, id, 0);
+    }
+
+    public int SoldiersOf(SoldierType type) =>
+        Scene.World.FindObjectsOfType<Soldier>().Count(s => s.SoldierAnimalController!.GetSoldierType() == type && s.PlayerType() == PlayerTypes.Ally);
+
+    public void Seconds(float seconds) => Scene.Step((int)MathF.Round(seconds / SceneTest.Frame));
+}
