@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Rendering;
 using Pawfront.Engine.UI;
+using Pawfront.Game.Core;
 
 namespace Pawfront.Game.Tutorial;
 
@@ -9,6 +10,8 @@ namespace Pawfront.Game.Tutorial;
 /// Keeps a prompt on the screen over a point of the level (the hand tapping on the barrack to
 /// pay into), following the camera. A point off the screen or behind the camera holds the
 /// prompt at the nearest edge, <see cref="edgeMargin"/> inside, so it still shows the way.
+/// Once the hero stands within <see cref="hideWithin"/> of the point the hand fades out (it
+/// would cover the hero paying in) and comes back when the hero walks away.
 /// </summary>
 public sealed class TutorialScreenPin : Behaviour
 {
@@ -21,8 +24,20 @@ public sealed class TutorialScreenPin : Behaviour
     /// <summary>Distance kept from the screen's edges, in view pixels per 1000 of the screen's height.</summary>
     public float edgeMargin = 90f;
 
+    /// <summary>The hand to fade out near the point; none keeps it shown.</summary>
+    public TutorialHandController? hand;
+
+    /// <summary>Ground distance from the point at which the hero no longer needs the hand; 0 never hides it.</summary>
+    public float hideWithin;
+
+    private bool _heroIsNear;
+
+    /// <summary>True while the hero stands near enough for the hand to fade out.</summary>
+    public bool HeroIsNear => _heroIsNear;
+
     protected override void LateUpdate()
     {
+        FadeNearHero();
         if (pinned == null || target is not { IsAlive: true } point || RenderRegistry.For(World).MainCamera is not { } camera)
         {
             return;
@@ -46,5 +61,22 @@ public sealed class TutorialScreenPin : Behaviour
         var margin = edgeMargin * screen.Y / 1000f;
         var low = new Vector2(MathF.Min(margin, screen.X / 2f), MathF.Min(margin, screen.Y / 2f));
         ui.SetScreenPoint(pinned, Vector2.Clamp(at, low, screen - low));
+    }
+
+    private void FadeNearHero()
+    {
+        var near = false;
+        if (hideWithin > 0f && target is { IsAlive: true } point && GameManager.HasInstance &&
+            GameManager.Instance.userPlayer is { IsAlive: true } hero)
+        {
+            var d = hero.Transform.Position - point.Position;
+            near = d.X * d.X + d.Z * d.Z < hideWithin * hideWithin;
+        }
+
+        if (near != _heroIsNear)
+        {
+            _heroIsNear = near;
+            hand?.SetActive(!near, false);
+        }
     }
 }

@@ -70,7 +70,13 @@ public sealed class TutorialStepsTests
         player.WalkTo(new Vector3(-4f, 0f, -20f));
         player.Test.Step();
         AssertHandOver(player, barrack, player.Level.firstBarrack.Position, inView: true);
+        var pin = barrack.body.GetComponentInChildren<TutorialScreenPin>(true)!;
+        var hand = pin.hand!.body!;
+        Assert.Equal(1f, hand.Alpha, 2);
         player.WalkTo(melee.Transform.Position);
+        player.Test.Step(30); // standing on the barrack: the hand fades out, it would cover the hero
+        Assert.True(pin.HeroIsNear);
+        Assert.Equal(0f, hand.Alpha, 2);
         player.WaitFor(() => melee.IsActive() && melee.mesh!.ActiveSelf, "the melee barrack to unlock", 600);
         player.Test.Step(40);
         Assert.Equal(1, player.App.Stores.Settings.GetInt("UnlockBarrackTutorial"));

@@ -70,12 +70,13 @@ public static class LevelEndScreens
         var body = Widgets.Rect(root.Transform, "WheelScreen", new Vector2(1080f, 1920f), Vector2.Zero).Transform;
         wheel.body = body;
         Widgets.Image(body, "Dim", Palette.Dim, new Vector2(1080f, 1920f), Vector2.Zero, ImageShape.Rectangle).RaycastTarget = true;
-        var card = Widgets.Card(body, "Card", new Vector2(900f, 1240f), new Vector2(0f, 40f));
-        Widgets.Text(card, "Title", "BONUS WHEEL", 88f, Palette.Title, new Vector2(860f, 120f), new Vector2(0f, 520f));
-        Widgets.Image(card, "Coin", Palette.Gold, new Vector2(80f, 80f), new Vector2(-120f, 410f), ImageShape.Ellipse);
-        wheel.claimValueText = Widgets.Text(card, "Base", "0", 64f, Palette.Ink, new Vector2(300f, 90f), new Vector2(40f, 410f));
+        // The dial is a half disc: its hub sits low in the card, so the empty lower half is not left as a gap.
+        var card = Widgets.Card(body, "Card", new Vector2(900f, 1080f), new Vector2(0f, 40f));
+        Widgets.Text(card, "Title", "BONUS WHEEL", 88f, Palette.Title, new Vector2(860f, 120f), new Vector2(0f, 440f));
+        Widgets.Image(card, "Coin", Palette.Gold, new Vector2(80f, 80f), new Vector2(-120f, 330f), ImageShape.Ellipse);
+        wheel.claimValueText = Widgets.Fit(Widgets.Text(card, "Base", "0", 64f, Palette.Ink, new Vector2(300f, 90f), new Vector2(40f, 330f)));
 
-        var dial = Widgets.Rect(card, "Dial", new Vector2(760f, 760f), new Vector2(0f, -40f)).Transform;
+        var dial = Widgets.Rect(card, "Dial", new Vector2(760f, 760f), new Vector2(0f, -130f)).Transform;
         HalfDial(dial, "Times2", Palette.Times2, 90f);
         HalfDial(dial, "Times3", Palette.Times3, wheel.doubleValueAngle);
         HalfDial(dial, "Times5", Palette.Times5, wheel.tripleValueAngle);
@@ -91,10 +92,10 @@ public static class LevelEndScreens
         wheel.wheelArrowTransform = needle.Transform;
         Widgets.Image(dial, "Hub", Palette.Ink, new Vector2(90f, 90f), Vector2.Zero, ImageShape.Ellipse);
 
-        var collect = Widgets.Button(card, "CollectButton", "CLAIM X2", new Vector2(560f, 170f), new Vector2(0f, -420f), Palette.Green, out var label, 64f);
+        var collect = Widgets.Button(card, "CollectButton", "CLAIM X2", new Vector2(560f, 170f), new Vector2(0f, -360f), Palette.Green, out var label, 64f);
         label.SceneObject.RectTransform!.AnchoredPosition = new Vector2(0f, 22f);
         wheel.claimMultiplierText = label;
-        var payout = Widgets.Text(collect.Transform, "Payout", "+0", 44f, Palette.Card, new Vector2(500f, 60f), new Vector2(0f, -42f));
+        var payout = Widgets.Fit(Widgets.Text(collect.Transform, "Payout", "+0", 44f, Palette.Card, new Vector2(500f, 60f), new Vector2(0f, -42f)));
         wheel.claimValueAdText = payout;
         wheel.normalButton = collect;
     }

@@ -12,6 +12,9 @@ namespace Pawfront.Game.Content.UI;
 /// </summary>
 public static class MissionsScreen
 {
+    /// <summary>The slide drives the panel's y to 0; the card sits this far below the middle.</summary>
+    private const float CardY = -100f;
+
     /// <summary>The open button goes under <paramref name="buttons"/>, the panel under <paramref name="panels"/>.</summary>
     public static MissionUIController Build(Transform buttons, Transform panels)
     {
@@ -21,14 +24,15 @@ public static class MissionsScreen
         var count = Widgets.Text(badge.Transform, "Count", "0", 40f, Palette.Card, new Vector2(64f, 64f), Vector2.Zero);
         badge.SceneObject.SetActive(false);
 
-        var panelRoot = Widgets.Rect(canvas, "MissionPanel", new Vector2(980f, 1500f), new Vector2(1100f, -40f));
+        var panelRoot = Widgets.Rect(canvas, "MissionPanel", new Vector2(980f, 1420f), new Vector2(1100f, 0f));
         panelRoot.SetActive(false);
         var group = panelRoot.AddComponent<CanvasGroup>();
-        var card = Widgets.Card(panelRoot.Transform, "Card", new Vector2(960f, 1480f), Vector2.Zero);
-        Widgets.Text(card, "Title", "GOALS", 96f, Palette.Title, new Vector2(600f, 120f), new Vector2(0f, 650f));
-        var close = Widgets.Button(card, "CloseButton", "X", new Vector2(110f, 110f), new Vector2(420f, 660f), Palette.Red, out _, 60f);
+        // The card's top stays under the money counters of the always-on canvas, which draw over it.
+        var card = Widgets.Card(panelRoot.Transform, "Card", new Vector2(960f, 1400f), new Vector2(0f, CardY));
+        Widgets.Text(card, "Title", "GOALS", 96f, Palette.Title, new Vector2(600f, 120f), new Vector2(0f, 600f));
+        var close = Widgets.Button(card, "CloseButton", "X", new Vector2(110f, 110f), new Vector2(420f, 600f), Palette.Red, out _, 60f);
 
-        var list = Widgets.Rect(card, "List", new Vector2(900f, 1280f), new Vector2(0f, -60f));
+        var list = Widgets.Rect(card, "List", new Vector2(900f, 1200f), new Vector2(0f, -70f));
         var layout = list.AddComponent<GridLayout>();
         layout.columns = 1;
         layout.cellSize = new Vector2(880f, 136f);
@@ -45,8 +49,8 @@ public static class MissionsScreen
         panel.body = group;
         panel.openButton = openButton;
         panel.closeButtons = [close];
-        panel.panelOpenPos = new Vector2(0f, -40f);
-        panel.panelClosePos = new Vector2(1100f, -40f);
+        panel.panelOpenPos = Vector2.Zero;
+        panel.panelClosePos = new Vector2(1100f, 0f);
         panel.openButtonOpenPosX = 400f;
         panel.openButtonClosePosX = 700f;
         panelRoot.SetActive(true);
@@ -60,7 +64,7 @@ public static class MissionsScreen
         var row = root.AddComponent<MissionLayer>();
         var face = Widgets.Image(root.Transform, "Face", Palette.Tile, new Vector2(880f, 136f), Vector2.Zero);
         face.cornerRadius = 28f;
-        row.descriptionText = Widgets.Text(root.Transform, "Description", "", 44f, Palette.Ink, new Vector2(560f, 60f), new Vector2(-130f, 28f));
+        row.descriptionText = Widgets.Fit(Widgets.Text(root.Transform, "Description", "", 44f, Palette.Ink, new Vector2(560f, 60f), new Vector2(-130f, 28f)));
         Widgets.Image(root.Transform, "Track", Palette.Silhouette, new Vector2(520f, 34f), new Vector2(-150f, -32f));
         var fill = Widgets.Image(root.Transform, "Fill", Palette.Green, new Vector2(520f, 34f), new Vector2(-150f, -32f));
         fill.fillMethod = ImageFillMethod.Horizontal;
@@ -71,13 +75,13 @@ public static class MissionsScreen
         var reward = Widgets.Rect(root.Transform, "Reward", new Vector2(240f, 120f), new Vector2(300f, 0f));
         row.rewardValueParent = reward;
         row.rewardImage = Widgets.Image(reward.Transform, "Coin", Palette.Gold, new Vector2(64f, 64f), new Vector2(-70f, 0f), ImageShape.Ellipse);
-        var value = Widgets.Text(reward.Transform, "Value", "$0", 48f, Palette.Ink, new Vector2(150f, 70f), new Vector2(40f, 0f));
+        var value = Widgets.Fit(Widgets.Text(reward.Transform, "Value", "$0", 48f, Palette.Ink, new Vector2(150f, 70f), new Vector2(40f, 0f)));
 
         var claimParent = Widgets.Rect(root.Transform, "ClaimParent", new Vector2(240f, 120f), new Vector2(300f, 0f));
         row.claimButtonParent = claimParent;
         row.claimButton = Widgets.Button(claimParent.Transform, "ClaimButton", "CLAIM", new Vector2(240f, 110f), Vector2.Zero, Palette.Green, out var claimLabel, 46f);
         claimLabel.SceneObject.RectTransform!.AnchoredPosition = new Vector2(0f, 14f);
-        var claimValue = Widgets.Text(row.claimButton.Transform, "ClaimValue", "$0", 32f, Palette.Card, new Vector2(220f, 40f), new Vector2(0f, -30f));
+        var claimValue = Widgets.Fit(Widgets.Text(row.claimButton.Transform, "ClaimValue", "$0", 32f, Palette.Card, new Vector2(220f, 40f), new Vector2(0f, -30f)));
         row.rewardValueTexts = [value, claimValue];
         return row;
     }

@@ -36,6 +36,8 @@ public sealed class PresentationPart : IMainScenePart
         // Buttons first, so the open panels cover every button but their own close buttons.
         var buttons = UiFactory.Rect(context.GamePlay.Transform, "PresentationButtons").Transform;
         var panels = UiFactory.Rect(context.GamePlay.Transform, "PresentationPanels").Transform;
+        // The gameplay display (level banner, battle bar) is built after this part; an open panel covers it.
+        panels.SceneObject.AddComponent<DrawOnTop>();
         ShopScreen.Build(buttons, panels, context.Data.Get<ShopAttributeContainer>());
         MissionsScreen.Build(buttons, panels);
 

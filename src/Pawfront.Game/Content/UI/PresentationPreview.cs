@@ -8,14 +8,14 @@ namespace Pawfront.Game.Content.UI;
 
 /// <summary>
 /// Developer tool: with PAWFRONT_PREVIEW set to "shop", "missions", "reward" or "wheel", opens
-/// that screen once the first level has started, so a screenshot can show it. Any other value
-/// is ignored.
+/// that screen once the first level has started, so a screenshot can show it; "tutorial" picks
+/// the cat, so the first tutorial step shows. Any other value is ignored.
 /// </summary>
 public sealed class PresentationPreview : Behaviour
 {
     public const string Variable = "PAWFRONT_PREVIEW";
 
-    private static readonly string[] Screens = ["shop", "missions", "reward", "wheel"];
+    private static readonly string[] Screens = ["shop", "missions", "reward", "wheel", "tutorial"];
 
     /// <summary>The screen to open.</summary>
     public string screen = "";
@@ -56,6 +56,9 @@ public sealed class PresentationPreview : Behaviour
                 UIManager.Instance.CloseAll();
                 LevelCompleteStateController.Instance.OpenState(LevelCompleteState.Reward);
                 World.FindObjectOfType<LevelEndRewardHelper>(includeInactive: true)?.StartRewardAction(() => { });
+                break;
+            case "tutorial":
+                GameManager.Instance.levelInfo.SetAnimalType(AnimalType.Cat, true);
                 break;
             case "wheel":
                 UIManager.Instance.CloseAll();

@@ -87,22 +87,30 @@ public static class ShopScreen
         var buyParent = Widgets.Rect(root.Transform, "BuyParent", new Vector2(220f, 80f), new Vector2(0f, -110f));
         tile.buyButtonParent = buyParent;
         tile.buyButton = Widgets.Button(buyParent.Transform, "BuyButton", "$0", new Vector2(220f, 80f), Vector2.Zero, Palette.Green, out var cost, 44f);
-        tile.costText = cost;
+        tile.costText = Widgets.Fit(cost);
 
         var levelLock = Widgets.Image(root.Transform, "LevelLock", Palette.Locked, new Vector2(246f, 306f), Vector2.Zero);
         levelLock.cornerRadius = 24f;
         levelLock.RaycastTarget = true;
-        Widgets.Text(levelLock.Transform, "LockText", "REQUIRED LVL1", 32f, Palette.Card, new Vector2(230f, 60f), new Vector2(0f, -110f));
+        // An opaque plate over the buy button (still there under the lock), so the two labels never overlap.
+        LockPlate(levelLock.Transform, "LockText", "REQUIRED LVL1", Palette.Card);
         levelLock.SceneObject.SetActive(false);
         tile.requiredLvlLockParent = levelLock.SceneObject;
 
         var rewardLock = Widgets.Image(root.Transform, "RewardLock", Palette.Locked, new Vector2(246f, 306f), Vector2.Zero);
         rewardLock.cornerRadius = 24f;
         rewardLock.RaycastTarget = true;
-        Widgets.Image(rewardLock.Transform, "Star", Palette.Gold, new Vector2(70f, 70f), new Vector2(0f, -60f), ImageShape.Ellipse);
-        Widgets.Text(rewardLock.Transform, "RewardText", "LEVEL REWARD", 32f, Palette.Gold, new Vector2(230f, 60f), new Vector2(0f, -120f));
+        Widgets.Image(rewardLock.Transform, "Star", Palette.Gold, new Vector2(64f, 64f), new Vector2(84f, 114f), ImageShape.Ellipse);
+        LockPlate(rewardLock.Transform, "RewardText", "LEVEL REWARD", Palette.Gold);
         rewardLock.SceneObject.SetActive(false);
         tile.rewardOnlyLockParent = rewardLock.SceneObject;
         return tile;
+    }
+
+    private static void LockPlate(Transform overlay, string name, string label, Pawfront.Engine.Rendering.Color color)
+    {
+        var plate = Widgets.Image(overlay, name + "Plate", Palette.Ink, new Vector2(230f, 84f), new Vector2(0f, -110f));
+        plate.cornerRadius = 20f;
+        Widgets.Fit(Widgets.Text(plate.Transform, name, label, 32f, color, new Vector2(214f, 70f), Vector2.Zero));
     }
 }

@@ -18,6 +18,9 @@ public sealed class TutorialLevelPart : LevelPartBuilder<TutorialSection>
     /// <summary>Under the start scene's canvas, so open panels cover the prompts.</summary>
     public const int SortOrder = -1;
 
+    /// <summary>The hero this near the barrack stands on its pay-in point: the hand would cover it.</summary>
+    public const float BarrackHandHideDistance = 2.5f;
+
     public override string Section => "tutorial";
 
     protected override void Build(LevelBuildContext context, TutorialSection data)
@@ -141,16 +144,19 @@ public sealed class TutorialLevelPart : LevelPartBuilder<TutorialSection>
         var pin = hand.SceneObject.AddComponent<TutorialScreenPin>();
         pin.target = barrack;
         pin.pinned = hand.SceneObject.RectTransform;
+        pin.hand = hand;
+        pin.hideWithin = BarrackHandHideDistance;
         return prompt;
     }
 
     private static SceneObject Prompt(Transform canvas, string name, string message, Action<Transform> icon)
     {
         var prompt = Widgets.Rect(canvas, name, new Vector2(1080f, 1920f), Vector2.Zero);
-        var banner = Widgets.Card(prompt.Transform, "Banner", new Vector2(820f, 150f), new Vector2(0f, 560f));
+        // Below the row of the shop and goals buttons, which draw over this canvas.
+        var banner = Widgets.Card(prompt.Transform, "Banner", new Vector2(820f, 150f), new Vector2(0f, 400f));
         banner.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         icon(Widgets.Rect(banner, "Icon", new Vector2(110f, 110f), new Vector2(-330f, 0f)).Transform);
-        Widgets.Text(banner, "Message", message, 56f, Palette.Ink, new Vector2(620f, 130f), new Vector2(60f, 0f));
+        Widgets.Fit(Widgets.Text(banner, "Message", message, 56f, Palette.Ink, new Vector2(620f, 130f), new Vector2(60f, 0f)), wrap: true);
         return prompt;
     }
 
@@ -167,7 +173,9 @@ public sealed class TutorialLevelPart : LevelPartBuilder<TutorialSection>
     {
         var handRoot = Widgets.Rect(prompt, name, new Vector2(200f, 200f), at);
         var group = handRoot.AddComponent<CanvasGroup>();
-        var hand = Widgets.Rect(handRoot.Transform, "Picture", new Vector2(200f, 200f), picture);
+        // The motions move the picture from its own place, so the shift sits on a holder above it.
+        var shifted = Widgets.Rect(handRoot.Transform, "Shift", new Vector2(200f, 200f), picture);
+        var hand = Widgets.Rect(shifted.Transform, "Picture", new Vector2(200f, 200f), Vector2.Zero);
         Widgets.Image(hand.Transform, "Palm", Palette.Card, new Vector2(120f, 130f), new Vector2(0f, -20f), ImageShape.RoundedRectangle).cornerRadius = 50f;
         Widgets.Image(hand.Transform, "Finger", Palette.Card, new Vector2(48f, 120f), new Vector2(-20f, 70f), ImageShape.RoundedRectangle).cornerRadius = 24f;
         Widgets.Image(hand.Transform, "Ring", Palette.Title with { A = 0.8f }, new Vector2(90f, 90f), new Vector2(-20f, 120f), ImageShape.Ring).ringWidth = 10f;

@@ -32,6 +32,15 @@ public static class Widgets
         return text;
     }
 
+    /// <summary>Shrinks <paramref name="text"/> to fit its rectangle when its content runs longer; with <paramref name="wrap"/> it breaks into lines first.</summary>
+    public static Text Fit(Text text, bool wrap = false)
+    {
+        text.autoSize = true;
+        text.wrap = wrap;
+        text.minFontSize = text.fontSize * 0.5f;
+        return text;
+    }
+
     /// <summary>A rounded button with a label; the label is returned for texts that change.</summary>
     public static Button Button(Transform parent, string name, string label, Vector2 size, Vector2 at, Color color, out Text labelText, float fontSize = 56f)
     {
