@@ -38,10 +38,10 @@ public sealed class BattlefieldScreens : IMainScenePart
         var screen = Widgets.Rect(menu, "SelectSide", new Vector2(1080f, 1920f), Vector2.Zero);
         screen.SetActive(false);
         Widgets.Image(screen.Transform, "Dim", Palette.Dim, new Vector2(1080f, 1920f), Vector2.Zero, ImageShape.Rectangle);
-        Widgets.Text(screen.Transform, "Title", "CHOOSE YOUR SIDE", 88f, Palette.Card, new Vector2(1000f, 140f), new Vector2(0f, 520f));
+        Widgets.Text(screen.Transform, "Title", "CHOOSE YOUR SIDE", 88f, Palette.Card, new Vector2(1000f, 140f), new Vector2(0f, 620f));
         var select = screen.AddComponent<SelectSide>();
-        select.catButton = SideButton(screen.Transform, "CatButton", "CAT", CatColor, new Vector2(-240f, 0f));
-        select.dogButton = SideButton(screen.Transform, "DogButton", "DOG", DogColor, new Vector2(240f, 0f));
+        select.catButton = SideButton(screen.Transform, "CatButton", "CAT", CatColor, new Vector2(-240f, -100f));
+        select.dogButton = SideButton(screen.Transform, "DogButton", "DOG", DogColor, new Vector2(240f, -100f));
         select.catTweenTransform = select.catButton.Transform;
         select.dogTweenTransform = select.dogButton.Transform;
         select.tweenDuration = 0.25f;
@@ -55,12 +55,37 @@ public sealed class BattlefieldScreens : IMainScenePart
         var button = Widgets.Button(parent, name, label, new Vector2(400f, 480f), at, color, out var text, 96f);
         text.SceneObject.RectTransform!.AnchoredPosition = new Vector2(0f, -150f);
         var face = Widgets.Image(button.Transform, "Face", Palette.Card, new Vector2(220f, 200f), new Vector2(0f, 60f), ImageShape.Ellipse);
-        Widgets.Image(face.Transform, "Ear.L", Palette.Card, new Vector2(70f, 90f), new Vector2(-75f, 105f), ImageShape.Ellipse);
-        Widgets.Image(face.Transform, "Ear.R", Palette.Card, new Vector2(70f, 90f), new Vector2(75f, 105f), ImageShape.Ellipse);
+        // Pointed ears up for the cat, floppy ears down the sides for the dog: the two read apart at a glance.
+        var cat = label == "CAT";
+        var earColor = cat ? Palette.Card : new Color(color.R * 0.7f, color.G * 0.7f, color.B * 0.7f);
+        Ear(face.Transform, "Ear.L", earColor, cat, -1f);
+        Ear(face.Transform, "Ear.R", earColor, cat, 1f);
         Widgets.Image(face.Transform, "Eye.L", Palette.Ink, new Vector2(30f, 30f), new Vector2(-45f, 15f), ImageShape.Ellipse);
         Widgets.Image(face.Transform, "Eye.R", Palette.Ink, new Vector2(30f, 30f), new Vector2(45f, 15f), ImageShape.Ellipse);
         Widgets.Image(face.Transform, "Nose", Palette.Ink, new Vector2(36f, 24f), new Vector2(0f, -30f), ImageShape.Ellipse);
+        if (cat)
+        {
+            for (var side = -1; side <= 1; side += 2)
+            {
+                Widgets.Image(face.Transform, side < 0 ? "Whisker.L" : "Whisker.R", Palette.Ink, new Vector2(70f, 5f), new Vector2(side * 70f, -38f), ImageShape.Rectangle);
+            }
+        }
+        else
+        {
+            Widgets.Image(face.Transform, "Tongue", new Color(0.95f, 0.45f, 0.55f), new Vector2(30f, 36f), new Vector2(0f, -62f), ImageShape.Ellipse);
+        }
+
         return button;
+    }
+
+    private static void Ear(Transform face, string name, Color color, bool pointed, float side)
+    {
+        var ear = pointed
+            ? Widgets.Image(face, name, color, new Vector2(64f, 88f), new Vector2(side * 70f, 88f), ImageShape.Ellipse)
+            : Widgets.Image(face, name, color, new Vector2(70f, 140f), new Vector2(side * 112f, 0f), ImageShape.Ellipse);
+        ear.Transform.SetAsFirstSibling(); // behind the face
+        var tilt = (pointed ? 28f : -14f) * side * MathF.PI / 180f;
+        ear.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -tilt);
     }
 
     /// <summary>A floating joystick over the whole screen, placed first so every button lies above it.</summary>
@@ -84,16 +109,20 @@ public sealed class BattlefieldScreens : IMainScenePart
         return manager;
     }
 
+    /// <summary>Middle of the free strip of the top bar, between the settings button and the money counters.</summary>
+    private const float HudMiddle = -100f;
+
     /// <summary>"Level N" sliding in from the left near the top.</summary>
     public static LevelIndicatorController Banner(Transform gamePlay)
     {
-        var holder = Widgets.Rect(gamePlay, "LevelBannerHolder", new Vector2(1080f, 120f), new Vector2(0f, 830f));
-        var banner = Widgets.Rect(holder.Transform, "LevelBanner", new Vector2(460f, 110f), Vector2.Zero);
+        // Left of the money counters in the top-right corner, right of the settings button.
+        var holder = Widgets.Rect(gamePlay, "LevelBannerHolder", new Vector2(1080f, 120f), new Vector2(HudMiddle, 840f));
+        var banner = Widgets.Rect(holder.Transform, "LevelBanner", new Vector2(400f, 110f), Vector2.Zero);
         banner.SetActive(false);
         var group = banner.AddComponent<CanvasGroup>();
-        var back = Widgets.Image(banner.Transform, "Back", Palette.Card, new Vector2(460f, 110f), Vector2.Zero);
+        var back = Widgets.Image(banner.Transform, "Back", Palette.Card, new Vector2(400f, 110f), Vector2.Zero);
         back.cornerRadius = 40f;
-        var text = Widgets.Text(banner.Transform, "Text", "Level 1", 70f, Palette.Title, new Vector2(440f, 100f), Vector2.Zero);
+        var text = Widgets.Text(banner.Transform, "Text", "Level 1", 70f, Palette.Title, new Vector2(380f, 100f), Vector2.Zero);
         var indicator = banner.AddComponent<LevelIndicatorController>();
         indicator.body = group;
         indicator.levelText = text;
@@ -106,19 +135,19 @@ public sealed class BattlefieldScreens : IMainScenePart
     /// <summary>The bar of enemies beaten, with the ally icon travelling along it.</summary>
     public static PlayerProgressBar BattleBar(Transform gamePlay)
     {
-        var root = Widgets.Rect(gamePlay, "BattleBar", new Vector2(760f, 90f), new Vector2(0f, 700f));
+        var root = Widgets.Rect(gamePlay, "BattleBar", new Vector2(600f, 90f), new Vector2(HudMiddle, 720f));
         root.SetActive(false);
-        var back = Widgets.Image(root.Transform, "Back", new Color(0.1f, 0.1f, 0.14f, 0.7f), new Vector2(720f, 44f), Vector2.Zero);
+        var back = Widgets.Image(root.Transform, "Back", new Color(0.1f, 0.1f, 0.14f, 0.7f), new Vector2(500f, 44f), Vector2.Zero);
         back.cornerRadius = 22f;
-        var fill = Widgets.Image(root.Transform, "Fill", AllyBlue, new Vector2(712f, 36f), Vector2.Zero);
+        var fill = Widgets.Image(root.Transform, "Fill", AllyBlue, new Vector2(492f, 36f), Vector2.Zero);
         fill.cornerRadius = 18f;
         fill.fillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0f;
-        var start = Widgets.Rect(root.Transform, "Start", new Vector2(10f, 10f), new Vector2(-356f, 0f));
-        var end = Widgets.Rect(root.Transform, "End", new Vector2(10f, 10f), new Vector2(356f, 0f));
-        var icon = Widgets.Image(root.Transform, "AllyIcon", Palette.Card, new Vector2(76f, 76f), new Vector2(-356f, 0f), ImageShape.Ellipse);
+        var start = Widgets.Rect(root.Transform, "Start", new Vector2(10f, 10f), new Vector2(-246f, 0f));
+        var end = Widgets.Rect(root.Transform, "End", new Vector2(10f, 10f), new Vector2(246f, 0f));
+        var icon = Widgets.Image(root.Transform, "AllyIcon", Palette.Card, new Vector2(76f, 76f), new Vector2(-246f, 0f), ImageShape.Ellipse);
         Widgets.Image(icon.Transform, "Dot", AllyBlue, new Vector2(52f, 52f), Vector2.Zero, ImageShape.Ellipse);
-        Widgets.Image(root.Transform, "EnemyFlag", new Color(0.55f, 0.08f, 0.1f), new Vector2(56f, 56f), new Vector2(390f, 0f));
+        Widgets.Image(root.Transform, "EnemyFlag", new Color(0.55f, 0.08f, 0.1f), new Vector2(56f, 56f), new Vector2(276f, 0f));
         var bar = root.AddComponent<PlayerProgressBar>();
         bar.mask = fill;
         bar.startPos = start.RectTransform;
