@@ -38,7 +38,7 @@ public sealed class BattlefieldScreens : IMainScenePart
         var screen = Widgets.Rect(menu, "SelectSide", new Vector2(1080f, 1920f), Vector2.Zero);
         screen.SetActive(false);
         Widgets.Image(screen.Transform, "Dim", Palette.Dim, new Vector2(1080f, 1920f), Vector2.Zero, ImageShape.Rectangle);
-        Widgets.Text(screen.Transform, "Title", "CHOOSE YOUR SIDE", 88f, Palette.Card, new Vector2(1000f, 140f), new Vector2(0f, 520f));
+        Widgets.Fit(Widgets.Text(screen.Transform, "Title", "CHOOSE YOUR SIDE", 88f, Palette.Card, new Vector2(1000f, 140f), new Vector2(0f, 520f)));
         var select = screen.AddComponent<SelectSide>();
         select.catButton = SideButton(screen.Transform, "CatButton", "CAT", CatColor, new Vector2(-240f, 0f));
         select.dogButton = SideButton(screen.Transform, "DogButton", "DOG", DogColor, new Vector2(240f, 0f));
@@ -201,25 +201,30 @@ public sealed class BattlefieldScreens : IMainScenePart
         CanvasGroupHelper.Toggle(group, false);
         panel.Transform.LocalScale = Vector3.Zero;
         Widgets.Image(panel.Transform, "Dim", Palette.Dim, new Vector2(1080f, 1920f), Vector2.Zero, ImageShape.Rectangle).RaycastTarget = true;
-        var card = Widgets.Card(panel.Transform, "Card", new Vector2(760f, 620f), Vector2.Zero);
-        Widgets.Text(card, "Title", "SETTINGS", 84f, Palette.Title, new Vector2(600f, 110f), new Vector2(0f, 220f));
-        settings.soundToggle = Switch(card, "SoundToggle", "MUTE SOUND", new Vector2(0f, 60f));
-        settings.vibrationToggle = Switch(card, "VibrationToggle", "NO VIBRATION", new Vector2(0f, -100f));
-        settings.closePanelButton = Widgets.Button(card, "CloseButton", "X", new Vector2(110f, 110f), new Vector2(330f, 260f), Palette.Red, out _, 60f);
+        var card = Widgets.Card(panel.Transform, "Card", new Vector2(720f, 520f), Vector2.Zero);
+        Widgets.Fit(Widgets.Text(card, "Title", "SETTINGS", 84f, Palette.Title, new Vector2(480f, 100f), new Vector2(0f, 175f)));
+        settings.soundToggle = Switch(card, "SoundToggle", "MUTE SOUND", new Vector2(0f, 15f));
+        settings.vibrationToggle = Switch(card, "VibrationToggle", "NO VIBRATION", new Vector2(0f, -145f));
+        settings.closePanelButton = Widgets.Button(card, "CloseButton", "X", new Vector2(110f, 110f), new Vector2(300f, 200f), Palette.Red, out _, 60f);
         settings.settingPanel = group;
         holder.SetActive(true);
         return settings;
     }
 
-    // A switch that reads as "on means the feature is off", as the settings want.
+    // A switch that reads as "on means the feature is off", as the settings want: a label from
+    // the row's left edge and a framed box at its right end.
     private static Toggle Switch(Transform card, string name, string label, Vector2 at)
     {
-        var row = Widgets.Rect(card, name, new Vector2(640f, 120f), at);
-        Widgets.Text(row.Transform, "Label", label, 56f, Palette.Ink, new Vector2(440f, 100f), new Vector2(-100f, 0f));
+        var row = Widgets.Rect(card, name, new Vector2(600f, 120f), at);
+        var text = Widgets.Fit(Widgets.Text(row.Transform, "Label", label, 56f, Palette.Ink, new Vector2(420f, 100f), new Vector2(-90f, 0f)));
+        text.alignment = TextAlignment.Left;
+        Widgets.Image(row.Transform, "Frame", Palette.TileEdge, new Vector2(122f, 122f), new Vector2(240f, 0f)).cornerRadius = 26f;
         var box = UiFactory.Image(row.Transform, "Box", Palette.Tile, new Vector2(110f, 110f));
         box.shape = ImageShape.RoundedRectangle;
-        box.SceneObject.RectTransform!.AnchoredPosition = new Vector2(250f, 0f);
+        box.cornerRadius = 20f;
+        box.SceneObject.RectTransform!.AnchoredPosition = new Vector2(240f, 0f);
         var check = Widgets.Image(box.Transform, "Check", Palette.Green, new Vector2(70f, 70f), Vector2.Zero);
+        check.cornerRadius = 14f;
         var toggle = box.SceneObject.AddComponent<Toggle>();
         toggle.targetGraphic = box;
         toggle.checkmark = check;
