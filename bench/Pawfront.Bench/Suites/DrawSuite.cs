@@ -7,13 +7,15 @@ using Pawfront.Engine.Rendering;
 using Raylib_cs;
 using Color = Pawfront.Engine.Rendering.Color;
 using Material = Pawfront.Engine.Rendering.Material;
+using Transform = Pawfront.Engine.Core.Transform;
 
 namespace Pawfront.Bench.Suites;
 
 /// <summary>
-/// Drawing a battle: 400 soldiers built from primitives (eleven parts each, two teams), drawn in
-/// a real window at the default portrait size through the batched path and, in the same run,
-/// with one draw call per primitive. Needs a display (run under xvfb-run); without one it says so.
+/// Drawing a battle: 400 soldiers built from primitives (eleven parts each, two teams) marching on
+/// the spot, so every part moves every frame, drawn in a real window at the default portrait size
+/// through the batched path and, in the same run, with one draw call per primitive. Needs a
+/// display (run under xvfb-run); without one it says so.
 /// </summary>
 public sealed class DrawSuite : IBenchSuite
 {
@@ -31,6 +33,7 @@ public sealed class DrawSuite : IBenchSuite
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeHeap.KeepFreedMemory();
         Raylib.InitWindow(WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight, "Pawfront bench");
         if (!Raylib.IsWindowReady())
         {
@@ -95,14 +98,13 @@ public sealed class DrawSuite : IBenchSuite
     private static void Frame(World world, ViewRenderer view, Letterbox box)
     {
         world.Step(1f / 60f);
-        view.Render(world, box.Width, box.Height);
         Raylib.BeginDrawing();
-        view.Present(box);
+        view.RenderInto(world, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.EndDrawing();
     }
 
     /// <summary>Two armies of twenty by ten facing each other under the game's camera angle.</summary>
-    private static (World World, int Parts) Battle()
+    internal static (World World, int Parts) Battle()
     {
         var world = new World();
         var cameraObject = new SceneObject(world, "Camera") { Tag = Camera.MainCameraTag };
@@ -134,6 +136,8 @@ public sealed class DrawSuite : IBenchSuite
     {
         var root = new SceneObject(world, "Soldier");
         root.Transform.Position = at;
+        var march = root.AddComponent<March>();
+        march.phase = at.X + at.Z * 0.7f;
         (PrimitiveKind Kind, Vector3 Position, Vector3 Scale, Material Material)[] layout =
         [
             (PrimitiveKind.Capsule, new(0f, 0.9f, 0f), new(0.55f, 0.4f, 0.45f), body),
@@ -156,8 +160,34 @@ public sealed class DrawSuite : IBenchSuite
             var renderer = part.AddComponent<MeshRenderer>();
             renderer.primitive = kind;
             renderer.material = material;
+            if (kind == PrimitiveKind.Cylinder)
+            {
+                march.limbs.Add(part.Transform);
+            }
         }
 
         return layout.Length;
+    }
+
+    /// <summary>Marches on the spot: the body bobs and turns a little, arms and legs swing in pairs.</summary>
+    private sealed class March : Behaviour
+    {
+        public readonly List<Transform> limbs = new();
+        public float phase;
+        private Vector3 _home;
+
+        protected internal override void Start() => _home = Transform.Position;
+
+        protected internal override void Update()
+        {
+            var t = (float)World.Time.Elapsed * 6f + phase;
+            var (sin, cos) = MathF.SinCos(t);
+            Transform.Position = _home + new Vector3(0f, 0.06f * MathF.Abs(sin), 0f);
+            Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.12f * cos);
+            for (var i = 0; i < limbs.Count; i++)
+            {
+                limbs[i].LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, (i % 2 == 0 ? 0.5f : -0.5f) * sin);
+            }
+        }
     }
 }

@@ -5,9 +5,10 @@ using Mesh = Pawfront.Engine.Rendering.Mesh;
 namespace Pawfront.Desktop.Drawing;
 
 /// <summary>
-/// What stays on the GPU for a mesh: a vertex array whose index buffer holds a run of copies of
-/// the mesh's triangles (16-bit), so one indexed draw puts up to <see cref="Copies"/> consecutive
-/// copies from the frame's vertex buffer on screen.
+/// What a mesh is drawn from: its welded vertices (which the frame's copies are made of) and, on
+/// the GPU, a vertex array whose index buffer holds a run of copies of its triangles (16-bit), so
+/// one indexed draw puts up to <see cref="Copies"/> consecutive copies from the frame's vertex
+/// buffer on screen.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
@@ -16,14 +17,19 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private readonly uint _indices;
 
-    private GpuMesh(uint vao, uint indices, int indicesPerCopy, int copies, int version)
+    private GpuMesh(WeldedMesh welded, uint vao, uint indices, int indicesPerCopy, int copies, int version)
     {
+        Welded = welded;
         Vao = vao;
         _indices = indices;
         IndicesPerCopy = indicesPerCopy;
         Copies = copies;
         Version = version;
     }
+
+    public WeldedMesh Welded { get; }
+
+    public int VertexCount => Welded.VertexCount;
 
     public uint Vao { get; }
 
@@ -46,7 +52,13 @@ internal sealed unsafe class GpuMesh : IDisposable
             return null;
         }
 
-        var vertexCount = mesh.VertexCount;
+        var welded = WeldedMesh.From(mesh);
+        var vertexCount = welded.VertexCount;
+        if (welded.Indices.Length == 0)
+        {
+            return null;
+        }
+
         if (vertexCount > ushort.MaxValue + 1)
         {
             Log.Warning($"Mesh '{mesh.Name}' has {vertexCount} vertices, more than one draw takes ({ushort.MaxValue + 1}); it is not drawn.");
@@ -54,7 +66,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
 
         var copies = Math.Clamp((ushort.MaxValue + 1) / vertexCount, 1, MaxCopies);
-        var source = mesh.Indices;
+        var source = welded.Indices;
         var indices = new ushort[source.Length * copies];
         for (var c = 0; c < copies; c++)
         {
@@ -79,7 +91,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBufferElement();
-        return new GpuMesh(vao, elements, source.Length, copies, mesh.Version);
+        return new GpuMesh(welded, vao, elements, source.Length, copies, mesh.Version);
     }
 
     public void Dispose()

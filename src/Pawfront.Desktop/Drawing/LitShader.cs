@@ -5,8 +5,9 @@ namespace Pawfront.Desktop.Drawing;
 /// <summary>
 /// Our one mesh shader: a directional light plus ambient, an inner glow that rises toward the
 /// silhouette, and two unlit modes (outline shells and flat blob shadows). Vertices arrive in
-/// world space with their colour and glow, so the vertex shader only projects: on software GL
-/// the vertex stage is the cost of a crowded frame.
+/// world space with their colour and glow. Light is worked out per vertex and the colour
+/// interpolated: on software GL every value handed from the vertex to the pixel stage costs per
+/// triangle and per pixel, and the low-poly shapes look the same lit either way.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -29,46 +30,37 @@ internal sealed class LitShader : IDisposable
         layout(location = 3) in vec4 vertexColor;
         layout(location = 8) in vec4 vertexGlow;
         uniform mat4 viewProjection;
-        out vec3 fragNormal;
-        out vec3 fragWorld;
-        out vec4 fragColor;
-        out vec4 fragExtra;
-        void main()
-        {
-            fragNormal = vertexNormal;
-            fragWorld = vertexPosition;
-            fragColor = vertexColor;
-            fragExtra = vertexGlow;
-            gl_Position = viewProjection * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragNormal;
-        in vec3 fragWorld;
-        in vec4 fragColor;
-        in vec4 fragExtra;
         uniform int mode;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 cameraPosition;
+        out vec4 fragColor;
+        void main()
+        {
+            gl_Position = viewProjection * vec4(vertexPosition, 1.0);
+            if (mode != 0)
+            {
+                fragColor = vertexColor;
+                return;
+            }
+            vec3 n = normalize(vertexNormal);
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            vec3 lit = vertexColor.rgb * (ambientColor + lightColor * diffuse);
+            vec3 toEye = normalize(cameraPosition - vertexPosition);
+            float rim = 1.0 - max(dot(n, toEye), 0.0);
+            lit += vertexGlow.rgb * (vertexGlow.w * (0.25 + 0.75 * rim * rim));
+            fragColor = vec4(min(lit, vec3(1.0)), vertexColor.a);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {
-            if (mode != 0)
-            {
-                finalColor = fragColor;
-                return;
-            }
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 lit = fragColor.rgb * (ambientColor + lightColor * diffuse);
-            vec3 toEye = normalize(cameraPosition - fragWorld);
-            float rim = 1.0 - max(dot(n, toEye), 0.0);
-            lit += fragExtra.rgb * (fragExtra.w * (0.25 + 0.75 * rim * rim));
-            finalColor = vec4(min(lit, vec3(1.0)), fragColor.a);
+            finalColor = fragColor;
         }
         """;
 

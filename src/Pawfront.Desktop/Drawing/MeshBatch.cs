@@ -9,24 +9,13 @@ internal sealed class MeshBatch
 
     public Mesh Mesh { get; }
 
-    public InstanceData[] Lit = new InstanceData[64];
-    public int LitCount;
-    public int LitFirst;
+    public CopyList Lit { get; } = new();
 
-    public InstanceData[] Outlines = new InstanceData[8];
-    public int OutlineCount;
-    public int OutlineFirst;
+    public CopyList Outlines { get; } = new();
 
     /// <summary>Frame the batch was last filled in; listed once per frame.</summary>
     public long Frame = -1;
 
-    public static ref InstanceData Add(ref InstanceData[] items, ref int count)
-    {
-        if (count == items.Length)
-        {
-            Array.Resize(ref items, items.Length * 2);
-        }
-
-        return ref items[count++];
-    }
+    /// <summary>The uploaded form of the mesh this frame, or none when it cannot be drawn.</summary>
+    public GpuMesh? Gpu;
 }

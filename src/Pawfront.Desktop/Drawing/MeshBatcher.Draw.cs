@@ -27,8 +27,12 @@ internal sealed unsafe partial class MeshBatcher
     {
         DrawCalls = 0;
         InstancesDrawn = 0;
+        var started = Stopwatch.GetTimestamp();
         Layout();
+        var laidOut = Stopwatch.GetTimestamp();
         _vertices.Upload();
+        PackSeconds = Stopwatch.GetElapsedTime(started, laidOut).TotalSeconds;
+        UploadSeconds = Stopwatch.GetElapsedTime(laidOut).TotalSeconds;
         _meshes.EndFrame();
         if (_vertices.Count == 0)
         {
@@ -52,7 +56,7 @@ internal sealed unsafe partial class MeshBatcher
         Gl.SetInt(_shader.Mode, LitShader.ModeLit);
         foreach (var batch in _active)
         {
-            DrawRange(batch.Mesh, batch.LitFirst, batch.LitCount);
+            DrawRange(batch.Gpu, batch.Lit);
         }
 
         // Outline shells show their inside faces, pushed out along the normals, behind the model.
@@ -60,7 +64,7 @@ internal sealed unsafe partial class MeshBatcher
         Gl.SetInt(_shader.Mode, LitShader.ModeOutline);
         foreach (var batch in _active)
         {
-            DrawRange(batch.Mesh, batch.OutlineFirst, batch.OutlineCount);
+            DrawRange(batch.Gpu, batch.Outlines);
         }
 
         // Blob shadows darken to the shadow colour by taking the minimum, so overlaps never stack.
@@ -72,7 +76,7 @@ internal sealed unsafe partial class MeshBatcher
         Rlgl.EnableShader(_shader.Shader.Id);
 
         Gl.SetInt(_shader.Mode, LitShader.ModeFlat);
-        DrawRange(_disc, _shadowFirst, _shadowCount);
+        DrawRange(_meshes.Get(_disc), _shadows);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -82,41 +86,31 @@ internal sealed unsafe partial class MeshBatcher
         Rlgl.DisableShader();
     }
 
+
     private void Layout()
     {
         _vertices.Clear();
         foreach (var batch in _active)
         {
-            batch.LitFirst = Expand(batch.Mesh, batch.Lit, batch.LitCount, outline: false);
-            batch.OutlineFirst = Expand(batch.Mesh, batch.Outlines, batch.OutlineCount, outline: true);
+            batch.Gpu = _meshes.Get(batch.Mesh);
+            if (batch.Gpu != null)
+            {
+                batch.Lit.LayOut(_vertices, batch.Gpu, _frame, outline: false);
+                batch.Outlines.LayOut(_vertices, batch.Gpu, _frame, outline: true);
+            }
         }
 
-        _shadowFirst = Expand(_disc, _shadows, _shadowCount, outline: false);
+        var disc = _meshes.Get(_disc);
+        if (disc != null)
+        {
+            _shadows.LayOut(_vertices, disc, _frame, outline: false);
+        }
     }
 
-    /// <summary>Puts the copies into world space in the frame's vertex buffer; returns the first vertex.</summary>
-    private int Expand(Engine.Rendering.Mesh mesh, InstanceData[] copies, int count, bool outline)
+    private void DrawRange(GpuMesh? gpu, CopyList copies)
     {
-        var first = _vertices.Count;
-        var positions = mesh.Vertices;
-        var normals = mesh.Normals;
-        for (var i = 0; i < count; i++)
-        {
-            _vertices.AddCopy(positions, normals, copies[i], outline ? copies[i].Extra.W : 0f);
-        }
-
-        return first;
-    }
-
-    private void DrawRange(Engine.Rendering.Mesh mesh, int firstVertex, int count)
-    {
-        if (count == 0)
-        {
-            return;
-        }
-
-        var gpu = _meshes.Get(mesh);
-        if (gpu == null)
+        var count = copies.Count;
+        if (count == 0 || gpu == null)
         {
             return;
         }
@@ -125,9 +119,9 @@ internal sealed unsafe partial class MeshBatcher
         var perDraw = PerPrimitive ? 1 : gpu.Copies;
         for (var done = 0; done < count; done += perDraw)
         {
-            var copies = Math.Min(perDraw, count - done);
-            _vertices.Point(firstVertex + done * mesh.VertexCount);
-            Rlgl.DrawVertexArrayElements(0, gpu.IndicesPerCopy * copies, null);
+            var run = Math.Min(perDraw, count - done);
+            _vertices.Point(copies.First + done * gpu.VertexCount);
+            Rlgl.DrawVertexArrayElements(0, gpu.IndicesPerCopy * run, null);
             DrawCalls++;
         }
 

@@ -12,25 +12,30 @@ internal sealed partial class MeshBatcher
 
     private readonly Dictionary<Engine.Core.Transform, (Vector3 Min, Vector3 Max)> _shadowGroups = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Bounding radius on screen above which round shapes get full detail.</summary>
-    public const float FullDetailPixels = 40f;
+    // Radius on screen of a round shape's circles above which it gets each detail: the coarsest
+    // whose polygon strays from the circle by at most a pixel, r (1 - cos(pi / segments)) <= 1.
 
-    /// <summary>Bounding radius on screen above which round shapes get reduced detail; below it, low.</summary>
-    public const float ReducedDetailPixels = 10f;
+    /// <summary>Round radius on screen above which a shape gets full detail (16 segments).</summary>
+    public const float FullDetailPixels = 13f;
+
+    /// <summary>Round radius on screen above which a shape gets reduced detail (8 segments).</summary>
+    public const float ReducedDetailPixels = 7.5f;
+
+    /// <summary>Round radius on screen above which a shape gets low detail (6 segments); below it, minimal (4).</summary>
+    public const float LowDetailPixels = 3.4f;
 
     /// <summary>Starts a frame: forgets last frame's copies.</summary>
     public void Begin()
     {
         _frame++;
         _active.Clear();
-        _shadowCount = 0;
+        _shadows.Restart(_frame);
     }
 
     /// <summary>Adds one copy of <paramref name="mesh"/>, lit, with no glow and no shadow.</summary>
     public void Add(Mesh mesh, in Matrix4x4 model, Color color)
     {
-        var batch = BatchFor(mesh);
-        ref var item = ref MeshBatch.Add(ref batch.Lit, ref batch.LitCount);
+        ref var item = ref BatchFor(mesh).Lit.Add();
         item.Model = model;
         item.Color = color.ToVector4();
         item.Extra = Vector4.Zero;
@@ -40,6 +45,8 @@ internal sealed partial class MeshBatcher
     public void Gather(RenderRegistry registry, in ViewCamera camera)
     {
         var frustum = Frustum.From(camera.ViewProjection);
+        var eye = camera.Position;
+        var forward = camera.Forward;
         _shadowGroups.Clear();
         var renderers = registry.Meshes.Items;
         for (var i = 0; i < renderers.Length; i++)
@@ -68,12 +75,13 @@ internal sealed partial class MeshBatcher
 
             if (renderer.mesh == null)
             {
-                mesh = PrimitiveMeshes.Get(renderer.primitive, DetailFor(radius * camera.PixelsPerUnit(Vector3.Dot(centre - camera.Position, camera.Forward))));
+                var pixels = RoundRadius(renderer.primitive, model) * camera.PixelsPerUnit(Vector3.Dot(centre - eye, forward));
+                mesh = PrimitiveMeshes.Get(renderer.primitive, DetailFor(pixels));
             }
 
             var batch = BatchFor(mesh);
             var highlight = renderer.ActiveHighlight;
-            ref var item = ref MeshBatch.Add(ref batch.Lit, ref batch.LitCount);
+            ref var item = ref batch.Lit.Add();
             item.Model = model;
             item.Color = color.ToVector4();
             item.Extra = highlight is { innerGlow: > 0f }
@@ -81,7 +89,7 @@ internal sealed partial class MeshBatcher
                 : Vector4.Zero;
             if (highlight is { outline: true, outlineWidth: > 0f })
             {
-                ref var shell = ref MeshBatch.Add(ref batch.Outlines, ref batch.OutlineCount);
+                ref var shell = ref batch.Outlines.Add();
                 shell.Model = model;
                 shell.Color = highlight.outlineColor.ToVector4();
                 shell.Extra = new Vector4(0f, 0f, 0f, highlight.outlineWidth);
@@ -131,8 +139,26 @@ internal sealed partial class MeshBatcher
     {
         > FullDetailPixels => PrimitiveDetail.Full,
         > ReducedDetailPixels => PrimitiveDetail.Reduced,
-        _ => PrimitiveDetail.Low,
+        > LowDetailPixels => PrimitiveDetail.Low,
+        _ => PrimitiveDetail.Minimal,
     };
+
+    /// <summary>
+    /// World radius of the circles a round shape is swept from: across its axis for a cylinder or
+    /// cone, and the caps' arcs too for a sphere or capsule. A thin long leg is a small circle.
+    /// </summary>
+    public static float RoundRadius(PrimitiveKind kind, in Matrix4x4 model)
+    {
+        var across = MathF.Max(
+            new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
+            new Vector3(model.M31, model.M32, model.M33).LengthSquared());
+        if (kind is PrimitiveKind.Sphere or PrimitiveKind.Capsule)
+        {
+            across = MathF.Max(across, new Vector3(model.M21, model.M22, model.M23).LengthSquared());
+        }
+
+        return 0.5f * MathF.Sqrt(across);
+    }
 
     private void AddShadow(Vector3 centre, Vector3 extents, in Frustum frustum, bool cull = true)
     {
@@ -149,7 +175,7 @@ internal sealed partial class MeshBatcher
             return;
         }
 
-        ref var item = ref MeshBatch.Add(ref _shadows, ref _shadowCount);
+        ref var item = ref _shadows.Add();
         item.Model = Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(at);
         item.Color = Palette.Shadow.ToVector4();
         item.Extra = Vector4.Zero;

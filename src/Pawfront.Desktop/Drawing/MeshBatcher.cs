@@ -6,9 +6,10 @@ namespace Pawfront.Desktop.Drawing;
 /// <summary>
 /// Draws every mesh renderer of a world in batches: renderers are grouped by mesh (the material's
 /// colour and glow travel with each copy), every copy of the frame is put into world space in one
-/// reused vertex buffer, and each group is one draw call per run of up to 512 copies. Outline
-/// shells and blob shadows are groups of their own. <see cref="PerPrimitive"/> issues one draw
-/// call per copy instead, as the reference the benchmark compares with.
+/// reused vertex buffer (a copy unchanged since last frame keeps its vertices there), and each
+/// group is one draw call per run of up to 512 copies. Outline shells and blob shadows are groups
+/// of their own. <see cref="PerPrimitive"/> issues one draw call per copy instead, as the
+/// reference the benchmark compares with.
 /// </summary>
 internal sealed partial class MeshBatcher : IDisposable
 {
@@ -23,9 +24,7 @@ internal sealed partial class MeshBatcher : IDisposable
     private readonly FrameVertexBuffer _vertices = new();
     private readonly LitShader _shader = new();
     private readonly Mesh _disc = BuildDisc();
-    private InstanceData[] _shadows = new InstanceData[256];
-    private int _shadowCount;
-    private int _shadowFirst;
+    private readonly CopyList _shadows = new();
     private long _frame;
 
     /// <summary>One draw call per copy: the reference the benchmark compares batching with.</summary>
@@ -37,8 +36,23 @@ internal sealed partial class MeshBatcher : IDisposable
     /// <summary>Copies drawn last frame (lit, outlines and shadows).</summary>
     public int InstancesDrawn { get; private set; }
 
-    /// <summary>CPU seconds the last <see cref="Draw"/> took: the upload and the issued draws, not the GPU's work.</summary>
+    /// <summary>
+    /// CPU seconds the last <see cref="Draw"/> took: putting the copies into world space, the
+    /// upload and the issued draws (on software GL, the draws include its vertex stage).
+    /// </summary>
     public double IssueSeconds { get; private set; }
+
+    /// <summary>Of <see cref="IssueSeconds"/>, the part spent putting the copies into world space.</summary>
+    public double PackSeconds { get; private set; }
+
+    /// <summary>Of <see cref="IssueSeconds"/>, the part spent sending the changed vertices to the GPU.</summary>
+    public double UploadSeconds { get; private set; }
+
+    /// <summary>Vertices in the frame's buffer last frame.</summary>
+    public int VerticesDrawn => _vertices.Count;
+
+    /// <summary>Vertices uploaded last frame: those of the copies that changed.</summary>
+    public int VerticesUploaded => _vertices.Uploaded;
 
     /// <summary>Frame vertex buffers made so far; one in a steady scene.</summary>
     public int VertexBuffersCreated => _vertices.BuffersCreated;
@@ -61,29 +75,33 @@ internal sealed partial class MeshBatcher : IDisposable
         if (batch.Frame != _frame)
         {
             batch.Frame = _frame;
-            batch.LitCount = 0;
-            batch.OutlineCount = 0;
+            batch.Lit.Restart(_frame);
+            batch.Outlines.Restart(_frame);
             _active.Add(batch);
         }
 
         return batch;
     }
 
+    // An octagon, as a fan from its first corner: a blob a few dozen pixels across shows no corners.
     private static Mesh BuildDisc()
     {
-        const int sides = 12;
-        var vertices = new Vector3[sides + 1];
-        var normals = new Vector3[sides + 1];
-        var indices = new int[sides * 3];
-        normals[0] = Vector3.UnitY;
+        const int sides = 8;
+        var vertices = new Vector3[sides];
+        var normals = new Vector3[sides];
+        var indices = new int[(sides - 2) * 3];
         for (var i = 0; i < sides; i++)
         {
             var (sin, cos) = MathF.SinCos(MathF.Tau * i / sides);
-            vertices[i + 1] = new Vector3(cos, 0f, sin);
-            normals[i + 1] = Vector3.UnitY;
+            vertices[i] = new Vector3(cos, 0f, sin);
+            normals[i] = Vector3.UnitY;
+        }
+
+        for (var i = 0; i < sides - 2; i++)
+        {
             indices[i * 3] = 0;
-            indices[i * 3 + 1] = 1 + (i + 1) % sides;
-            indices[i * 3 + 2] = 1 + i;
+            indices[i * 3 + 1] = i + 2;
+            indices[i * 3 + 2] = i + 1;
         }
 
         return new Mesh("ShadowDisc", vertices, normals, indices);

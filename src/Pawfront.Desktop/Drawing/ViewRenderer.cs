@@ -6,8 +6,9 @@ using Raylib_cs;
 namespace Pawfront.Desktop.Drawing;
 
 /// <summary>
-/// Draws one frame of a world into the view texture: the world, its labels, the screen UI, then
-/// whatever the window lays over it. The window shows the texture; tests and the benchmark read it.
+/// Draws one frame of a world: the world, its labels, the screen UI, then whatever the window
+/// lays over it. The window has it drawn straight into its letterboxed place (<see cref="RenderInto"/>);
+/// tests draw it into the view texture (<see cref="Render"/>) and read it back.
 /// </summary>
 internal sealed class ViewRenderer : IDisposable
 {
@@ -31,26 +32,57 @@ internal sealed class ViewRenderer : IDisposable
 
     public Vector2 Size => new(Target.Width, Target.Height);
 
+    /// <summary>Draws the view into the view texture, <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public void Render(World world, int width, int height, Action<Vector2>? overlay = null)
     {
         Target.EnsureSize(width, height);
-        var size = Size;
         Raylib.BeginTextureMode(Target.Texture);
+        Draw(world, Size, overlay);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Draws the view straight into the current target (the window, or a texture of its size) at
+    /// the letterboxed place, bars around it. Saves the software renderer a full-view copy per
+    /// frame over drawing into the view texture and then drawing that.
+    /// </summary>
+    public void RenderInto(World world, Window.Letterbox box, int targetWidth, int targetHeight, Action<Vector2>? overlay = null)
+    {
+        Raylib.ClearBackground(Palette.Bars.ToRaylib());
+        Rlgl.DrawRenderBatchActive();
+
+        // GL counts viewport rows from the bottom; the letterbox from the top.
+        var bottom = targetHeight - box.Y - box.Height;
+        Rlgl.Viewport(box.X, bottom, box.Width, box.Height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(box.X, bottom, box.Width, box.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, box.Width, box.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        try
+        {
+            Draw(world, new Vector2(box.Width, box.Height), overlay);
+            Rlgl.DrawRenderBatchActive();
+        }
+        finally
+        {
+            Rlgl.DisableScissorTest();
+            Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PopMatrix();
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+        }
+    }
+
+    private void Draw(World world, Vector2 size, Action<Vector2>? overlay)
+    {
         World.Draw(world, size);
         World.DrawLabels(Font, size, world);
         Ui.Draw(world, World.LastCamera);
         overlay?.Invoke(size);
-        Raylib.EndTextureMode();
-    }
-
-    /// <summary>Draws the view texture upright into the current target at the letterboxed place, bars around it.</summary>
-    public void Present(Window.Letterbox box)
-    {
-        Raylib.ClearBackground(Palette.Bars.ToRaylib());
-
-        // Render textures are stored bottom-up: a negative source height flips them upright.
-        var source = new Rectangle(0, 0, Target.Width, -Target.Height);
-        Raylib.DrawTexturePro(Target.Texture.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
     public PixelImage ReadPixels() => PixelImage.Read(Target.Texture.Texture);

@@ -46,7 +46,11 @@ internal sealed partial class GameWindow : IDisposable
     private void Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        NativeHeap.KeepFreedMemory();
+
+        // No multisampling: the view is drawn into a render texture, which raylib does not
+        // multisample, so the window's samples would only smooth the view's straight edges.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         var (width, height) = _options.Size ?? _placement.Size ?? (WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight);
         Raylib.InitWindow(width, height, "Pawfront");
         if (!Raylib.IsWindowReady())
@@ -103,10 +107,10 @@ internal sealed partial class GameWindow : IDisposable
 
     private void DrawFrame(string? screenshotPath)
     {
-        _view.Render(_session.World, Box.Width, Box.Height, DrawPauseOverlay);
-
         Raylib.BeginDrawing();
-        _view.Present(Box);
+
+        // Without the high-DPI flag the window's pixels are its screen units, so the box is in pixels.
+        _view.RenderInto(_session.World, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawPauseOverlay);
         if (screenshotPath != null)
         {
             SaveScreenshot(screenshotPath);

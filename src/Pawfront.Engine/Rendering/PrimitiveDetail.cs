@@ -14,4 +14,7 @@ public enum PrimitiveDetail
 
     /// <summary>6 segments around.</summary>
     Low = 2,
+
+    /// <summary>4 segments around: for shapes a few pixels across.</summary>
+    Minimal = 3,
 }

@@ -101,17 +101,18 @@ public static partial class PrimitiveMeshes
 
         public void Cap(float radius, float y, bool up)
         {
+            // A fan from the first corner: no centre vertex, two triangles fewer than a fan from the centre.
             var normal = up ? Vector3.UnitY : -Vector3.UnitY;
-            var centre = Add(new Vector3(0f, y, 0f), normal);
-            for (var s = 0; s <= segments; s++)
+            var first = _vertices.Count;
+            for (var s = 0; s < segments; s++)
             {
                 var (sin, cos) = MathF.SinCos(MathF.Tau * s / segments);
                 Add(new Vector3(cos * radius, y, sin * radius), normal);
             }
 
-            for (var s = 0; s < segments; s++)
+            for (var s = 1; s + 1 < segments; s++)
             {
-                Triangle(centre, centre + 1 + s, centre + 2 + s);
+                Triangle(first, first + s, first + s + 1);
             }
         }
 

@@ -12,7 +12,7 @@ public static partial class PrimitiveMeshes
     public const int Segments = 16;
 
     private const int KindCount = 7;
-    private const int DetailCount = 3;
+    private const int DetailCount = 4;
 
     private static readonly Lazy<Mesh>[] Meshes = BuildTable();
 
@@ -48,7 +48,8 @@ public static partial class PrimitiveMeshes
             {
                 PrimitiveDetail.Full => (Segments, 8),
                 PrimitiveDetail.Reduced => (8, 4),
-                _ => (6, 3),
+                PrimitiveDetail.Low => (6, 3),
+                _ => (4, 2),
             };
             table[(int)PrimitiveKind.Cube * DetailCount + d] = cube;
             table[(int)PrimitiveKind.Plane * DetailCount + d] = plane;

@@ -64,7 +64,13 @@ public class RangeAmmo : Ammo, IPoolMemberWithType<PlayerWeaponTypes>
     {
     }
 
-    public void OnEnterPool() => _canGo = false;
+    /// <summary>Back in the pool: it lets go of its shooter's weapon and its last target, which may belong to a level that is gone.</summary>
+    public void OnEnterPool()
+    {
+        _canGo = false;
+        _rangeWeapon = null;
+        Interact = null;
+    }
 
     public void OnExitPool()
     {

@@ -5,7 +5,8 @@ namespace Pawfront.Game.Machinery;
 /// <summary>
 /// The scene half of a pool: makes copies of <see cref="SpawnTemplate"/> (kept across scene
 /// changes, numbered, parked inactive under <see cref="_objectParent"/>), and activates or parks
-/// them as they leave or enter the pool. Copies are never destroyed.
+/// them as they leave or enter the pool. The pool never destroys a copy; one handed to a level
+/// object goes with that level.
 /// </summary>
 public abstract class ComponentPoolBase<T> : PoolBase<T> where T : Component, IPoolMember
 {

@@ -7,7 +7,7 @@ namespace Pawfront.Game.Machinery;
 /// A pool whose copies come from several templates, one per type value; a pull asks for a type.
 /// It also knows which copies are out.
 /// </summary>
-public sealed class ComponentPoolWithType<T, TLogic> : ComponentPoolBase<T>
+public sealed class ComponentPoolWithType<T, TLogic> : ComponentPoolBase<T>, IForgetsDestroyedCopies
     where T : Component, IPoolMemberWithType<TLogic>
     where TLogic : notnull
 {
@@ -28,7 +28,7 @@ public sealed class ComponentPoolWithType<T, TLogic> : ComponentPoolBase<T>
         }
 
         _spawnObjects = all.ToArray();
-        _poolLogicWithType = new PoolLogicWithType<T, TLogic>(Create, OnEnterPool, OnExitPull);
+        _poolLogicWithType = new PoolLogicWithType<T, TLogic>(Create, OnEnterPool, OnExitPull, copy => !copy.IsAlive);
         _poolLogicWithType.CreateMultiple(typed);
     }
 
@@ -58,6 +58,8 @@ public sealed class ComponentPoolWithType<T, TLogic> : ComponentPoolBase<T>
     public IEnumerable<T> GetActiveObjects(Func<T, bool>? condition = null) => _poolLogicWithType.GetActiveObjects(condition);
 
     public int GetActiveObjectsCount() => _poolLogicWithType.GetActiveObjectsCount();
+
+    public void ForgetDestroyed() => _poolLogicWithType.ForgetDestroyed();
 
     private T? Create(TLogic type)
     {

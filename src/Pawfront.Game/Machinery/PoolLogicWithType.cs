@@ -4,6 +4,9 @@ namespace Pawfront.Game.Machinery;
 /// Every copy ever made, in creation order, and the set of those that are out. A pull takes the
 /// first free copy of the asked type in creation order, or makes one. The free copies of each
 /// type sit in a heap of creation numbers, so a pull does not walk the copies that are out.
+/// A copy that is out can be destroyed with what it was given to (a level's stacks go with the
+/// level): before the pool makes a new copy it forgets the destroyed ones, so they and the
+/// objects they still point at are not kept for ever.
 /// </summary>
 public sealed class PoolLogicWithType<T, TLogic> : PoolLogicBase<T>
     where T : class, IPoolMemberWithType<TLogic>
@@ -15,9 +18,15 @@ public sealed class PoolLogicWithType<T, TLogic> : PoolLogicBase<T>
     private readonly Dictionary<T, int> _creationIndex = new(ReferenceEqualityComparer.Instance);
     private readonly List<bool> _isFree = new();
     private readonly Dictionary<TLogic, PriorityQueue<int, int>> _freeByType = new();
+    private readonly Func<T, bool>? _isGone;
 
-    public PoolLogicWithType(Func<TLogic, T?> onCreate, Action<T> onEnterPool, Action<T> onExitPool)
-        : base(onEnterPool, onExitPool) => _onCreate = onCreate;
+    /// <param name="isGone">Tells a copy that was destroyed; such copies are forgotten before a new one is made.</param>
+    public PoolLogicWithType(Func<TLogic, T?> onCreate, Action<T> onEnterPool, Action<T> onExitPool, Func<T, bool>? isGone = null)
+        : base(onEnterPool, onExitPool)
+    {
+        _onCreate = onCreate;
+        _isGone = isGone;
+    }
 
     /// <summary>Every copy made, in creation order.</summary>
     public IReadOnlyList<T> AllObjects => _objectList;
@@ -62,6 +71,7 @@ public sealed class PoolLogicWithType<T, TLogic> : PoolLogicBase<T>
             }
         }
 
+        ForgetDestroyed();
         var made = _onCreate(spawnType);
         if (made == null)
         {
@@ -100,6 +110,52 @@ public sealed class PoolLogicWithType<T, TLogic> : PoolLogicBase<T>
     }
 
     public int GetActiveObjectsCount() => _activeObjects.Count;
+
+    /// <summary>Drops the destroyed copies and numbers the rest again; the free heaps are rebuilt.</summary>
+    public void ForgetDestroyed()
+    {
+        if (_isGone == null)
+        {
+            return;
+        }
+
+        var kept = 0;
+        for (var i = 0; i < _objectList.Count; i++)
+        {
+            var member = _objectList[i];
+            if (_isGone(member))
+            {
+                _activeObjects.Remove(member);
+                _creationIndex.Remove(member);
+                continue;
+            }
+
+            _objectList[kept] = member;
+            _isFree[kept] = _isFree[i];
+            _creationIndex[member] = kept;
+            kept++;
+        }
+
+        if (kept == _objectList.Count)
+        {
+            return;
+        }
+
+        _objectList.RemoveRange(kept, _objectList.Count - kept);
+        _isFree.RemoveRange(kept, _isFree.Count - kept);
+        foreach (var free in _freeByType.Values)
+        {
+            free.Clear();
+        }
+
+        for (var i = 0; i < _objectList.Count; i++)
+        {
+            if (_isFree[i])
+            {
+                MarkFree(i, _objectList[i]);
+            }
+        }
+    }
 
     private int Register(T copy)
     {

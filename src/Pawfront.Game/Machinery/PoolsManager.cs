@@ -9,7 +9,8 @@ namespace Pawfront.Game.Machinery;
 /// <summary>
 /// Builds every pool at creation from its configuration (simple pools, then typed pools) and
 /// hands a pool to whoever asks by component class. All copies are made here, so play only
-/// activates and parks them.
+/// activates and parks them. Copies handed to a level go with it; at each level's first frame the
+/// typed pools forget those, so a finished level is not kept alive through them.
 /// </summary>
 public sealed class PoolsManager : SingletonBehaviour<PoolsManager>
 {
@@ -21,6 +22,7 @@ public sealed class PoolsManager : SingletonBehaviour<PoolsManager>
 
     private object?[] _monoPoolsDictionary = [];
     private object?[] _monoPoolsWithTypeInvolved = [];
+    private Action _forgetDestroyed = null!;
 
     /// <summary>Registers, then builds the simple pools and the typed pools.</summary>
     protected override void Awake()
@@ -28,6 +30,20 @@ public sealed class PoolsManager : SingletonBehaviour<PoolsManager>
         base.Awake();
         MonoPoolsInitiate();
         MonoPoolTypeInvolvedInitiate();
+        _forgetDestroyed = ForgetDestroyed;
+    }
+
+    protected override void OnEnable() => LevelInfo.OnLevelInit += _forgetDestroyed;
+
+    protected override void OnDisable() => LevelInfo.OnLevelInit -= _forgetDestroyed;
+
+    /// <summary>Every typed pool forgets its copies that were destroyed (with the last level).</summary>
+    public void ForgetDestroyed()
+    {
+        foreach (var pool in _monoPoolsWithTypeInvolved)
+        {
+            (pool as IForgetsDestroyedCopies)?.ForgetDestroyed();
+        }
     }
 
     /// <summary>The simple pool built for exactly <typeparamref name="T"/>; none (and an error) when there is none.</summary>

@@ -5,9 +5,9 @@ using Pawfront.Game.Actors;
 namespace Pawfront.Game.Pilot;
 
 // The battle: wait beside the charge station while the lines fill, step on it once it glows (or
-// after a while of waiting with some soldiers), press the attack button, then fight just behind
-// the front, go to the heal area when the health bar runs low, and take the flag once no enemy
-// is left.
+// after a while of waiting with some soldiers), press the attack button, then follow the charge
+// from a safe distance picking up what falls, go to the heal area when the health bar runs low,
+// and take the flag once no enemy is left.
 public sealed partial class AutoPilot
 {
     /// <summary>Seconds of waiting with soldiers in line before attacking without full lines.</summary>
@@ -19,8 +19,8 @@ public sealed partial class AutoPilot
     /// <summary>Health share at which healing is enough.</summary>
     public const float HealedAt = 0.95f;
 
-    /// <summary>How far from its enemy the hero fights (inside its weapon's reach).</summary>
-    public const float FightDistance = 2.5f;
+    /// <summary>How far behind the middle of its soldiers the hero follows a charge.</summary>
+    public const float FollowBehind = 4f;
 
     /// <summary>How far beside the charge station the hero waits.</summary>
     public const float WaitBeside = 3f;
@@ -43,6 +43,11 @@ public sealed partial class AutoPilot
             return new PilotGoal(PilotGoalKind.Flag, Now, 30.0, target: flag.Transform);
         }
 
+        if (_eyes.HeroDown)
+        {
+            return new PilotGoal(PilotGoalKind.Idle, Now, 0.5);
+        }
+
         if (_eyes.HeroHealth < HealBelow && _eyes.HealArea is { } heal)
         {
             Log.Info("Pilot: going to the heal area");
@@ -58,7 +63,7 @@ public sealed partial class AutoPilot
                 return money;
             }
 
-            return _enemies.Count > 0 ? new PilotGoal(PilotGoalKind.Fight, Now, 1.0) : null;
+            return _enemies.Count > 0 ? new PilotGoal(PilotGoalKind.Follow, Now, 1.0) : null;
         }
 
         var earn = PlanMoney();
@@ -127,7 +132,7 @@ public sealed partial class AutoPilot
     // Waits on the home side of the station, so stepping on it later is a fresh entry.
     private Vector3 BesideStation(Vector3 station)
     {
-        var home = _level?.reAlivePoint is { IsAlive: true } revive ? revive.Position : _eyes.HeroPosition;
+        var home = Home();
         var away = new Vector3(home.X - station.X, 0f, home.Z - station.Z);
         away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : -Vector3.UnitZ;
         return station + away * WaitBeside;
@@ -136,10 +141,10 @@ public sealed partial class AutoPilot
     private bool IsBattleGoalDone(PilotGoal goal) => goal.Kind switch
     {
         PilotGoalKind.Charge => _attackPressed && _eyes.IsWar,
-        PilotGoalKind.Heal => _eyes.HeroHealth >= HealedAt || _eyes.HeroDown,
+        PilotGoalKind.Heal => _eyes.HeroHealth >= HealedAt || _eyes.HeroDown || _enemies.Count == 0,
         PilotGoalKind.Flag => _eyes.Flag == null,
         PilotGoalKind.Wait => goal.Arrived && Now - goal.LastProgress > 1.0,
-        PilotGoalKind.Fight => !IsCharging || Now - goal.Started > 0.5,
+        PilotGoalKind.Follow => !IsCharging || Now - goal.Started > 0.5,
         _ => false,
     };
 
@@ -186,30 +191,53 @@ public sealed partial class AutoPilot
                 }
 
                 break;
-            case PilotGoalKind.Fight:
-                Fight();
+            case PilotGoalKind.Follow:
+                Follow();
                 break;
         }
     }
 
-    // Stands within reach of the enemy nearest the allies' front, on the hero's side of it.
-    private void Fight()
+    // Follows the soldiers from behind: a few steps back from the middle of them, toward home,
+    // and never nearer an enemy than the safe distance (the hero's own weapon then stays out of
+    // the fight, which it may still join when enemies come at it).
+    private void Follow()
     {
         var hero = _eyes.HeroPosition;
-        var front = _allies.Count > 0 ? _allies[0].Transform.Position : hero;
-        var enemy = _eyes.Nearest(PlayerTypes.Enemy, front, out _);
-        if (enemy == null)
+        if (_allies.Count == 0)
         {
             StandStill();
             return;
         }
 
-        var at = enemy.Transform.Position;
-        var back = new Vector3(hero.X - at.X, 0f, hero.Z - at.Z);
+        var middle = Vector3.Zero;
+        foreach (var ally in _allies)
+        {
+            middle += ally.Transform.Position;
+        }
+
+        middle /= _allies.Count;
+        var home = Home();
+        var enemy = _eyes.Nearest(PlayerTypes.Enemy, middle, out _);
+        var back = new Vector3(home.X - middle.X, 0f, home.Z - middle.Z);
         back = back.LengthSquared() > 1e-4f ? Vector3.Normalize(back) : -Vector3.UnitZ;
-        if (WalkTo(at + back * FightDistance, 0.6f))
+        var spot = middle + back * FollowBehind;
+        if (enemy != null)
+        {
+            var at = enemy.Transform.Position;
+            var fromEnemy = new Vector3(spot.X - at.X, 0f, spot.Z - at.Z);
+            if (fromEnemy.Length() < SafeFromEnemies)
+            {
+                fromEnemy = fromEnemy.LengthSquared() > 1e-4f ? Vector3.Normalize(fromEnemy) : back;
+                spot = at + fromEnemy * SafeFromEnemies;
+            }
+        }
+
+        if (WalkTo(spot, 1f))
         {
             StandStill();
         }
     }
+
+    // Where the hero comes back to life: the player's side of the level.
+    private Vector3 Home() => _level?.reAlivePoint is { IsAlive: true } revive ? revive.Position : _eyes.HeroPosition;
 }

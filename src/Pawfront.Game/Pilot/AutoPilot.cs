@@ -17,11 +17,15 @@ public sealed partial class AutoPilot : Behaviour
 {
     public const string ObjectName = "Pilot";
 
-    /// <summary>Seconds a failed goal's thing is left alone.</summary>
+    /// <summary>Seconds the pilot looks at the screen after an errand before the next one.</summary>
+    public const float LookSeconds = 0.5f;
+
+    /// <summary>Seconds a point that took nothing is left alone.</summary>
     public const float BanSeconds = 20f;
 
     private readonly Dictionary<object, double> _banned = new(ReferenceEqualityComparer.Instance);
     private readonly List<PilotLevelRecord> _finished = new();
+    private double _lookUntil;
     private PilotHands _hands = null!;
     private PilotEyes _eyes = null!;
     private PilotGoal? _goal;
@@ -127,7 +131,21 @@ public sealed partial class AutoPilot : Behaviour
 
         if (_goal == null || IsOver(_goal))
         {
+            // A player takes a moment to look before the next errand (not between the stacks of
+            // one sweep, nor between the battle's own short goals).
+            var last = _goal?.Kind ?? PilotGoalKind.Idle;
             _goal = Plan();
+            if (last is PilotGoalKind.Pay or PilotGoalKind.Charge or PilotGoalKind.Heal ||
+                (last == PilotGoalKind.Collect && _goal.Kind != PilotGoalKind.Collect))
+            {
+                _lookUntil = Now + LookSeconds;
+            }
+        }
+
+        if (Now < _lookUntil)
+        {
+            StandStill();
+            return;
         }
 
         Follow(_goal);
@@ -154,12 +172,16 @@ public sealed partial class AutoPilot : Behaviour
     {
         if (goal.Thing != null)
         {
-            _banned[goal.Thing] = Now + BanSeconds;
+            // Money that could not be reached in time lies where the hero cannot get (off the
+            // ground, inside a building): left alone for the rest of the level. A point may take
+            // money again later.
+            _banned[goal.Thing] = goal.Kind == PilotGoalKind.Collect ? double.PositiveInfinity : Now + BanSeconds;
         }
 
         if (goal.Kind != PilotGoalKind.Idle)
         {
-            Log.Info($"Pilot: gave up {goal} ({why})");
+            var at = goal.Where;
+            Log.Info($"Pilot: gave up {goal} at ({at.X:0.0}, {at.Z:0.0}) ({why})");
         }
     }
 

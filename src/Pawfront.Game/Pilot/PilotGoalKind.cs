@@ -18,8 +18,8 @@ public enum PilotGoalKind
     /// <summary>Stand on the charge station and press the attack button.</summary>
     Charge = 4,
 
-    /// <summary>Keep within reach of the enemy at the front, behind the soldiers.</summary>
-    Fight = 5,
+    /// <summary>Follow the charging soldiers from behind, out of the enemies' reach.</summary>
+    Follow = 5,
 
     /// <summary>Stand in the heal area until the health bar is full again.</summary>
     Heal = 6,

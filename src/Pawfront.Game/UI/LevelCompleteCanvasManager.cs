@@ -13,7 +13,7 @@ public sealed class LevelCompleteCanvasManager : CanvasManager
         CanvasGroupHelper.SetInactive(canvasGroup);
 
         // The timer refuses a time that is not positive; such a canvas would never hide.
-        if (SimpleTimer.Run(closeTime, OnCloseDone, nameof(LevelCompleteCanvasManager)) == null)
+        if (SimpleTimer.Run(closeTime, OnCloseDone, nameof(LevelCompleteCanvasManager))?.SetConstantOnScenes(true) == null)
         {
             OnCloseDone();
         }

@@ -177,7 +177,7 @@ public sealed class LevelEndRewardHelper : LevelCompleteStateBase
 
         SetFill(SaveManager.Instance.GetFloat(GlobalConsts.LevelRewardLastPercentValue, 0f, SaveSystemType.KeyValueStore));
         SetText();
-        SimpleTimer.Run(startingToCountDuration, () => GrowFill(action), nameof(LevelEndRewardHelper));
+        SimpleTimer.Run(startingToCountDuration, () => GrowFill(action), nameof(LevelEndRewardHelper))?.SetConstantOnScenes(true);
     }
 
     /// <summary>The granted reward: the look becomes owned and worn, and the screen closes.</summary>

@@ -20,7 +20,7 @@ public sealed class MoneyGivePitchedSound : PitchedSound
         }
 
         _canPlay = false;
-        if (SimpleTimer.Run(playDelay, () => _canPlay = true, nameof(MoneyGivePitchedSound)) == null)
+        if (SimpleTimer.Run(playDelay, () => _canPlay = true, nameof(MoneyGivePitchedSound))?.SetConstantOnScenes(true) == null)
         {
             _canPlay = true;
         }

@@ -94,13 +94,12 @@ public sealed class SettingCanvasManager : GameStateBehaviour
         {
             OpenPanel();
         }
-
-        _isPanelOpened = !_isPanelOpened;
     }
 
     /// <summary>Visible at once, touchable once it has scaled up.</summary>
     public void OpenPanel()
     {
+        _isPanelOpened = true;
         if (settingPanel == null)
         {
             return;
@@ -114,9 +113,13 @@ public sealed class SettingCanvasManager : GameStateBehaviour
         _panelTween = panel.Transform.TweenScale(1f, OpenDuration).SetEase(defaultEase).OnComplete(() => CanvasGroupHelper.Toggle(panel, true));
     }
 
-    /// <summary>Untouchable at once, hidden once it has scaled down.</summary>
+    /// <summary>
+    /// Untouchable at once, hidden once it has scaled down. Every close clears the open flag,
+    /// the forced ones of a state change too, so the next press of the button opens the panel.
+    /// </summary>
     public void ClosePanel()
     {
+        _isPanelOpened = false;
         if (settingPanel == null)
         {
             return;

@@ -180,6 +180,8 @@ public sealed partial class WheelController : LevelCompleteStateBase
         CurrencyManager.Instance.UpdateCurrency(PlayerStackType.Gold, Payout);
         Feedback.Sound(SoundNames.WheelWin);
         OnCollect?.Invoke();
-        SimpleTimer.Run(waitTimeBeforeNextScene, Close, nameof(WheelController));
+        // The screen outlives the level behind it: a level's timer would die with it and leave
+        // the wheel up for good when the collect comes just before the next level shows.
+        SimpleTimer.Run(waitTimeBeforeNextScene, Close, nameof(WheelController))?.SetConstantOnScenes(true);
     }
 }

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Pawfront.Desktop.Drawing;
+using Pawfront.Desktop.Window;
 using Pawfront.Engine.Rendering;
+using Raylib_cs;
+using Color = Pawfront.Engine.Rendering.Color;
 using static Pawfront.Desktop.Tests.Drawing.DrawingFixture;
 
 namespace Pawfront.Desktop.Tests.Drawing;
@@ -100,5 +104,55 @@ public class MeshDrawingTests
         Assert.True(Math.Abs(single - both) < 4, $"overlap darker: {both} vs {single}");
         var noShadow = Brightness(At(image, camera, new Vector3(0.3f, 0f, 3f)));
         Assert.True(Math.Abs(noShadow - open) < 4, "a renderer that casts no shadow threw one");
+    }
+
+    [Theory]
+    [InlineData(400, 1000)]
+    [InlineData(1280, 720)]
+    public void The_view_drawn_into_its_place_in_the_window_is_the_picture_of_the_view_texture(int windowWidth, int windowHeight)
+    {
+        // The window draws the view straight into its letterboxed place; tests read the view texture.
+        var box = Letterbox.Fit(windowWidth, windowHeight);
+        var (world, _) = Scene(new Vector3(4f, 5f, -6f));
+        Add(world, PrimitiveKind.Cube, new Vector3(0f, 1f, 0f), new Vector3(2f), Color.Gray);
+        Add(world, PrimitiveKind.Sphere, new Vector3(-2f, 0.5f, 1f), Vector3.One, Color.Red);
+        var (alone, placed) = GlHost.Run(() =>
+        {
+            using var view = new ViewRenderer();
+            view.Render(world, box.Width, box.Height);
+            var texture = view.ReadPixels();
+            var surface = Raylib.LoadRenderTexture(windowWidth, windowHeight);
+            try
+            {
+                Raylib.BeginTextureMode(surface);
+                view.RenderInto(world, box, windowWidth, windowHeight);
+                Raylib.EndTextureMode();
+                var pixels = PixelImage.Read(surface.Texture);
+                pixels.SavePng(GlHost.SnapshotPath($"placed-{windowWidth}x{windowHeight}"));
+                return (texture, pixels);
+            }
+            finally
+            {
+                Raylib.UnloadRenderTexture(surface);
+            }
+        });
+
+        var bars = Palette.Bars.ToRaylib();
+        var differing = 0;
+        for (var y = 0; y < windowHeight; y++)
+        {
+            for (var x = 0; x < windowWidth; x++)
+            {
+                var inside = x >= box.X && y >= box.Y && x < box.X + box.Width && y < box.Y + box.Height;
+                var expected = inside ? alone[x - box.X, y - box.Y] : bars;
+                var actual = placed[x, y];
+                if (Math.Abs(expected.R - actual.R) > 2 || Math.Abs(expected.G - actual.G) > 2 || Math.Abs(expected.B - actual.B) > 2)
+                {
+                    differing++;
+                }
+            }
+        }
+
+        Assert.Equal(0, differing);
     }
 }

@@ -172,12 +172,11 @@ public class UiDrawingTests
 
             world.Step(0.016f);
             using var view = new ViewRenderer();
-            view.Render(world, box.Width, box.Height);
             var surface = Raylib.LoadRenderTexture(windowWidth, windowHeight);
             try
             {
                 Raylib.BeginTextureMode(surface);
-                view.Present(box);
+                view.RenderInto(world, box, windowWidth, windowHeight);
                 Raylib.EndTextureMode();
                 var pixels = PixelImage.Read(surface.Texture);
                 pixels.SavePng(GlHost.SnapshotPath($"resize-{windowWidth}x{windowHeight}"));

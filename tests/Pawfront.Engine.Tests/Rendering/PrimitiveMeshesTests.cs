@@ -114,8 +114,9 @@ public class PrimitiveMeshesTests
         var full = PrimitiveMeshes.Get(kind, PrimitiveDetail.Full);
         var reduced = PrimitiveMeshes.Get(kind, PrimitiveDetail.Reduced);
         var low = PrimitiveMeshes.Get(kind, PrimitiveDetail.Low);
-        Assert.True(full.TriangleCount > reduced.TriangleCount && reduced.TriangleCount > low.TriangleCount);
-        foreach (var mesh in new[] { reduced, low })
+        var minimal = PrimitiveMeshes.Get(kind, PrimitiveDetail.Minimal);
+        Assert.True(full.TriangleCount > reduced.TriangleCount && reduced.TriangleCount > low.TriangleCount && low.TriangleCount > minimal.TriangleCount);
+        foreach (var mesh in new[] { reduced, low, minimal })
         {
             // Same height; across, the polygon sits inside the circle, by at most cos(30 degrees) at six segments.
             Assert.Equal(full.BoundsMin.Y, mesh.BoundsMin.Y, 4);
@@ -132,5 +133,6 @@ public class PrimitiveMeshesTests
         }
 
         Assert.Same(PrimitiveMeshes.Get(PrimitiveKind.Cube), PrimitiveMeshes.Get(PrimitiveKind.Cube, PrimitiveDetail.Low));
+        Assert.Same(PrimitiveMeshes.Get(PrimitiveKind.Cube), PrimitiveMeshes.Get(PrimitiveKind.Cube, PrimitiveDetail.Minimal));
     }
 }

@@ -14,7 +14,7 @@ public class PilotPlayTests
     private const int FrameCap = 60 * 60 * 10;
 
     [Fact]
-    public void The_pilot_plays_the_first_two_levels_from_the_side_choice_to_the_flag()
+    public void The_pilot_plays_the_first_two_levels_from_the_side_choice_to_the_flag_and_on_into_the_third()
     {
         using var test = new SceneTest();
         var app = new GameApp(test.World, new GameAppOptions(test.TempDirectory(), Autoplay: true));
@@ -32,10 +32,12 @@ public class PilotPlayTests
                 peaceAtStart.Add(GameManager.Instance.BattleState == BattleState.Peace);
             }
 
-            return pilot.Finished.Count >= 2;
+            // On until the pilot plays again on level 3: the level-end screens are through.
+            return pilot.Finished.Count >= 2 && pilot.Goal is { Kind: not PilotGoalKind.Idle } && GameManager.Instance.GameState == GameStates.GAME;
         }, FrameCap, Frame);
 
         Assert.Equal(3, SaveManager.Instance.GetCurrentLevel());
+        Assert.Equal("Level3", GameManager.Instance.levelInfo!.SceneObject.Scene!.Name);
         Assert.Equal([1, 2], pilot.Finished.Select(r => r.Level));
         Assert.Equal(["Level1", "Level2"], pilot.Finished.Select(r => r.Scene));
         Assert.True(test.Log.Contains(LogLevel.Info, "Pilot: pressing CAT"));

@@ -43,7 +43,7 @@ internal static class HeadlessPlay
     /// lies near its start. The hero reads the gameplay canvas's joystick, which follows the stick
     /// while nothing touches it; with no joystick on the canvas the hero stands.
     /// </summary>
-    private static void Walk(SceneTest test, int frames)
+    public static void Walk(SceneTest test, int frames)
     {
         Vector2[] legs = [Vector2.UnitY, Vector2.UnitX, -Vector2.UnitY, -Vector2.UnitX];
         for (var i = 0; i < frames; i++)

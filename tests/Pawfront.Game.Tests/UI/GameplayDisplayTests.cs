@@ -123,7 +123,7 @@ public sealed class GameplayDisplayTests : IDisposable
     }
 
     [Fact]
-    public void Level_complete_closes_an_open_panel_slides_the_button_away_and_leaves_the_open_flag_set()
+    public void Level_complete_closes_an_open_panel_and_slides_the_button_away_and_the_next_press_opens_the_panel()
     {
         var rig = new LevelRig(_scene);
         var settings = Settings();
@@ -139,18 +139,19 @@ public sealed class GameplayDisplayTests : IDisposable
         Assert.Equal(0f, settings.settingPanel.Alpha);
         Assert.False(settings.parent!.ActiveSelf);
         Assert.Equal(-150f, settings.settingsButton.SceneObject.RectTransform!.AnchoredPosition.X, 2);
-        Assert.True(settings.IsPanelOpened);
+        Assert.False(settings.IsPanelOpened);
 
         rig.Game.GameState = GameStates.GAME;
         _scene.Step(40);
         Assert.True(settings.parent.ActiveSelf);
         Assert.Equal(50f, settings.settingsButton.SceneObject.RectTransform.AnchoredPosition.X, 2);
-        settings.settingsButton.Click(); // closes again: the flag said open
+        settings.settingsButton.Click(); // the forced close cleared the open flag: this press opens
         _scene.Step(30);
-        Assert.Equal(0f, settings.settingPanel.Alpha);
-        settings.settingsButton.Click();
+        Assert.True(settings.IsPanelOpened);
+        Assert.Equal((1f, true), (settings.settingPanel.Alpha, settings.settingPanel.Interactable));
+        settings.closePanelButton!.Click();
         _scene.Step(30);
-        Assert.Equal(1f, settings.settingPanel.Alpha);
+        Assert.Equal((0f, false), (settings.settingPanel.Alpha, settings.settingPanel.BlocksRaycasts));
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class BattlefieldScreens : IMainScenePart
         var screen = Widgets.Rect(menu, "SelectSide", new Vector2(1080f, 1920f), Vector2.Zero);
         screen.SetActive(false);
         Widgets.Image(screen.Transform, "Dim", Palette.Dim, new Vector2(1080f, 1920f), Vector2.Zero, ImageShape.Rectangle);
-        Widgets.Text(screen.Transform, "Title", "CHOOSE YOUR SIDE", 88f, Palette.Card, new Vector2(1000f, 140f), new Vector2(0f, 520f));
+        Widgets.Fit(Widgets.Text(screen.Transform, "Title", "CHOOSE YOUR SIDE", 88f, Palette.Card, new Vector2(1000f, 140f), new Vector2(0f, 520f)));
         var select = screen.AddComponent<SelectSide>();
         select.catButton = SideButton(screen.Transform, "CatButton", "CAT", CatColor, new Vector2(-240f, 0f));
         select.dogButton = SideButton(screen.Transform, "DogButton", "DOG", DogColor, new Vector2(240f, 0f));
@@ -84,16 +84,17 @@ public sealed class BattlefieldScreens : IMainScenePart
         return manager;
     }
 
-    /// <summary>"Level N" sliding in from the left near the top.</summary>
+    /// <summary>"Level N" sliding in from the left into the first row of the top bar's middle column.</summary>
     public static LevelIndicatorController Banner(Transform gamePlay)
     {
-        var holder = Widgets.Rect(gamePlay, "LevelBannerHolder", new Vector2(1080f, 120f), new Vector2(0f, 830f));
-        var banner = Widgets.Rect(holder.Transform, "LevelBanner", new Vector2(460f, 110f), Vector2.Zero);
+        var holder = TopRow(gamePlay, "LevelBannerHolder", TopBar.BannerHeight, 0);
+        var size = new Vector2(440f, TopBar.BannerHeight);
+        var banner = Widgets.Rect(holder.Transform, "LevelBanner", size, Vector2.Zero);
         banner.SetActive(false);
         var group = banner.AddComponent<CanvasGroup>();
-        var back = Widgets.Image(banner.Transform, "Back", Palette.Card, new Vector2(460f, 110f), Vector2.Zero);
+        var back = Widgets.Image(banner.Transform, "Back", Palette.Card, size, Vector2.Zero);
         back.cornerRadius = 40f;
-        var text = Widgets.Text(banner.Transform, "Text", "Level 1", 70f, Palette.Title, new Vector2(440f, 100f), Vector2.Zero);
+        var text = Widgets.Fit(Widgets.Text(banner.Transform, "Text", "Level 1", 64f, Palette.Title, size - new Vector2(40f, 10f), Vector2.Zero));
         var indicator = banner.AddComponent<LevelIndicatorController>();
         indicator.body = group;
         indicator.levelText = text;
@@ -103,22 +104,34 @@ public sealed class BattlefieldScreens : IMainScenePart
         return indicator;
     }
 
-    /// <summary>The bar of enemies beaten, with the ally icon travelling along it.</summary>
+    /// <summary>
+    /// The bar of enemies beaten in the second row of the middle column, with the ally icon
+    /// travelling along the fill and the enemy flag at its end.
+    /// </summary>
     public static PlayerProgressBar BattleBar(Transform gamePlay)
     {
-        var root = Widgets.Rect(gamePlay, "BattleBar", new Vector2(760f, 90f), new Vector2(0f, 700f));
+        const float iconSize = 72f;
+        const float flagSize = 56f;
+        var root = TopRow(gamePlay, "BattleBar", TopBar.BarHeight, 1);
         root.SetActive(false);
-        var back = Widgets.Image(root.Transform, "Back", new Color(0.1f, 0.1f, 0.14f, 0.7f), new Vector2(720f, 44f), Vector2.Zero);
-        back.cornerRadius = 22f;
-        var fill = Widgets.Image(root.Transform, "Fill", AllyBlue, new Vector2(712f, 36f), Vector2.Zero);
-        fill.cornerRadius = 18f;
+        // The icon's centre runs over the fill, from its left end (the icon's edge on the row's
+        // edge) to its right end (the icon clear of the flag at the other edge).
+        var half = TopBar.MiddleWidth / 2f;
+        var fillLeft = -half + (iconSize / 2f);
+        var fillRight = half - flagSize - 8f - (iconSize / 2f);
+        var fillWidth = fillRight - fillLeft;
+        var fillCentre = new Vector2((fillLeft + fillRight) / 2f, 0f);
+        var back = Widgets.Image(root.Transform, "Back", new Color(0.1f, 0.1f, 0.14f, 0.7f), new Vector2(fillWidth + 8f, 40f), fillCentre);
+        back.cornerRadius = 20f;
+        var fill = Widgets.Image(root.Transform, "Fill", AllyBlue, new Vector2(fillWidth, 32f), fillCentre);
+        fill.cornerRadius = 16f;
         fill.fillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0f;
-        var start = Widgets.Rect(root.Transform, "Start", new Vector2(10f, 10f), new Vector2(-356f, 0f));
-        var end = Widgets.Rect(root.Transform, "End", new Vector2(10f, 10f), new Vector2(356f, 0f));
-        var icon = Widgets.Image(root.Transform, "AllyIcon", Palette.Card, new Vector2(76f, 76f), new Vector2(-356f, 0f), ImageShape.Ellipse);
-        Widgets.Image(icon.Transform, "Dot", AllyBlue, new Vector2(52f, 52f), Vector2.Zero, ImageShape.Ellipse);
-        Widgets.Image(root.Transform, "EnemyFlag", new Color(0.55f, 0.08f, 0.1f), new Vector2(56f, 56f), new Vector2(390f, 0f));
+        var start = Widgets.Rect(root.Transform, "Start", new Vector2(10f, 10f), new Vector2(fillLeft, 0f));
+        var end = Widgets.Rect(root.Transform, "End", new Vector2(10f, 10f), new Vector2(fillRight, 0f));
+        var icon = Widgets.Image(root.Transform, "AllyIcon", Palette.Card, new Vector2(iconSize, iconSize), new Vector2(fillLeft, 0f), ImageShape.Ellipse);
+        Widgets.Image(icon.Transform, "Dot", AllyBlue, new Vector2(iconSize - 24f, iconSize - 24f), Vector2.Zero, ImageShape.Ellipse);
+        Widgets.Image(root.Transform, "EnemyFlag", new Color(0.55f, 0.08f, 0.1f), new Vector2(flagSize, flagSize), new Vector2(half - (flagSize / 2f), 0f));
         var bar = root.AddComponent<PlayerProgressBar>();
         bar.mask = fill;
         bar.startPos = start.RectTransform;
@@ -126,6 +139,18 @@ public sealed class BattlefieldScreens : IMainScenePart
         bar.allyIconTransform = icon.SceneObject.RectTransform;
         root.SetActive(true);
         return bar;
+    }
+
+    // A row of the top bar's middle column, hung from the top edge and centred on counter row
+    // row, so it stays at the top on a screen of any shape.
+    private static SceneObject TopRow(Transform gamePlay, string name, float height, int row)
+    {
+        var rowObject = UiFactory.Rect(gamePlay, name, new Vector2(TopBar.MiddleWidth, height));
+        var rect = rowObject.RectTransform!;
+        rect.AnchorMin = new Vector2(0.5f, 1f);
+        rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(TopBar.MiddleX, -TopBar.RowCentre(row));
+        return rowObject;
     }
 
     /// <summary>The panel that opens on the charge station, holding the attack button.</summary>
@@ -162,12 +187,13 @@ public sealed class BattlefieldScreens : IMainScenePart
         var parent = UiFactory.Rect(holder.Transform, "SettingsParent");
         settings.parent = parent;
 
-        var button = Widgets.Button(parent.Transform, "SettingsButton", "=", new Vector2(120f, 120f), Vector2.Zero, Palette.Blue, out _, 72f);
+        var button = Widgets.Button(parent.Transform, "SettingsButton", "=", new Vector2(TopBar.SettingsSize, TopBar.SettingsSize), Vector2.Zero, Palette.Blue, out _, 72f);
         var rect = button.SceneObject.RectTransform!;
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = new Vector2(0f, 1f);
         rect.Pivot = new Vector2(0f, 1f);
-        rect.AnchoredPosition = new Vector2(settings.shownX, -40f);
+        settings.shownX = TopBar.SettingsLeft;
+        rect.AnchoredPosition = new Vector2(settings.shownX, -TopBar.Top);
         settings.settingsButton = button;
 
         var panel = Widgets.Rect(parent.Transform, "SettingPanel", new Vector2(1080f, 1920f), Vector2.Zero);
@@ -175,25 +201,30 @@ public sealed class BattlefieldScreens : IMainScenePart
         CanvasGroupHelper.Toggle(group, false);
         panel.Transform.LocalScale = Vector3.Zero;
         Widgets.Image(panel.Transform, "Dim", Palette.Dim, new Vector2(1080f, 1920f), Vector2.Zero, ImageShape.Rectangle).RaycastTarget = true;
-        var card = Widgets.Card(panel.Transform, "Card", new Vector2(760f, 620f), Vector2.Zero);
-        Widgets.Text(card, "Title", "SETTINGS", 84f, Palette.Title, new Vector2(600f, 110f), new Vector2(0f, 220f));
-        settings.soundToggle = Switch(card, "SoundToggle", "MUTE SOUND", new Vector2(0f, 60f));
-        settings.vibrationToggle = Switch(card, "VibrationToggle", "NO VIBRATION", new Vector2(0f, -100f));
-        settings.closePanelButton = Widgets.Button(card, "CloseButton", "X", new Vector2(110f, 110f), new Vector2(330f, 260f), Palette.Red, out _, 60f);
+        var card = Widgets.Card(panel.Transform, "Card", new Vector2(720f, 520f), Vector2.Zero);
+        Widgets.Fit(Widgets.Text(card, "Title", "SETTINGS", 84f, Palette.Title, new Vector2(480f, 100f), new Vector2(0f, 175f)));
+        settings.soundToggle = Switch(card, "SoundToggle", "MUTE SOUND", new Vector2(0f, 15f));
+        settings.vibrationToggle = Switch(card, "VibrationToggle", "NO VIBRATION", new Vector2(0f, -145f));
+        settings.closePanelButton = Widgets.Button(card, "CloseButton", "X", new Vector2(110f, 110f), new Vector2(300f, 200f), Palette.Red, out _, 60f);
         settings.settingPanel = group;
         holder.SetActive(true);
         return settings;
     }
 
-    // A switch that reads as "on means the feature is off", as the settings want.
+    // A switch that reads as "on means the feature is off", as the settings want: a label from
+    // the row's left edge and a framed box at its right end.
     private static Toggle Switch(Transform card, string name, string label, Vector2 at)
     {
-        var row = Widgets.Rect(card, name, new Vector2(640f, 120f), at);
-        Widgets.Text(row.Transform, "Label", label, 56f, Palette.Ink, new Vector2(440f, 100f), new Vector2(-100f, 0f));
+        var row = Widgets.Rect(card, name, new Vector2(600f, 120f), at);
+        var text = Widgets.Fit(Widgets.Text(row.Transform, "Label", label, 56f, Palette.Ink, new Vector2(420f, 100f), new Vector2(-90f, 0f)));
+        text.alignment = TextAlignment.Left;
+        Widgets.Image(row.Transform, "Frame", Palette.TileEdge, new Vector2(122f, 122f), new Vector2(240f, 0f)).cornerRadius = 26f;
         var box = UiFactory.Image(row.Transform, "Box", Palette.Tile, new Vector2(110f, 110f));
         box.shape = ImageShape.RoundedRectangle;
-        box.SceneObject.RectTransform!.AnchoredPosition = new Vector2(250f, 0f);
+        box.cornerRadius = 20f;
+        box.SceneObject.RectTransform!.AnchoredPosition = new Vector2(240f, 0f);
         var check = Widgets.Image(box.Transform, "Check", Palette.Green, new Vector2(70f, 70f), Vector2.Zero);
+        check.cornerRadius = 14f;
         var toggle = box.SceneObject.AddComponent<Toggle>();
         toggle.targetGraphic = box;
         toggle.checkmark = check;

@@ -2,22 +2,18 @@ using System.Numerics;
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Rendering;
 using Pawfront.Engine.UI;
+using Pawfront.Game.Content.Battlefield;
 using Pawfront.Game.Core;
 using Pawfront.Game.UI;
 
 namespace Pawfront.Game.Content.Stack;
 
 /// <summary>
-/// The money counters in the top right corner of the always-on canvas (silver above gold), and
-/// the flying coin icons that land on the gold counter.
+/// The money counters in the top right corner of the always-on canvas (silver above gold, the
+/// right column of <see cref="TopBar"/>), and the flying coin icons that land on the gold counter.
 /// </summary>
 public sealed class CurrencyDisplayPart : IMainScenePart
 {
-    public static readonly Vector2 CounterSize = new(300f, 100f);
-
-    /// <summary>Gap from the top edge to the first counter, and between counters.</summary>
-    public const float Margin = 40f;
-
     public const float CoinSize = 80f;
 
     private static readonly Color Backing = new(0.08f, 0.06f, 0.16f, 0.55f);
@@ -46,19 +42,21 @@ public sealed class CurrencyDisplayPart : IMainScenePart
 
     private static void Counter(Transform parent, PlayerStackType type, Color color, int row)
     {
-        var counter = UiFactory.Rect(parent, type + "Counter", CounterSize);
+        var size = TopBar.CounterSize;
+        var counter = UiFactory.Rect(parent, type + "Counter", size);
         var rect = counter.RectTransform!;
         rect.AnchorMin = new Vector2(1f, 1f);
         rect.AnchorMax = new Vector2(1f, 1f);
         rect.Pivot = new Vector2(1f, 1f);
         var control = counter.AddComponent<CurrencyControlClass>();
         control.playerStackType = type;
-        rect.AnchoredPosition = new Vector2(control.enableXPos, -Margin - (row * (CounterSize.Y + (Margin / 2f))));
+        control.enableXPos = -TopBar.CounterRight;
+        rect.AnchoredPosition = new Vector2(control.enableXPos, -TopBar.CounterTop(row));
 
         var visible = UiFactory.Rect(counter.Transform, "Mesh");
         var backing = UiFactory.Image(visible.Transform, "Backing", Backing);
         backing.shape = ImageShape.RoundedRectangle;
-        backing.cornerRadius = CounterSize.Y / 2f;
+        backing.cornerRadius = size.Y / 2f;
         backing.RaycastTarget = false;
 
         var icon = UiFactory.Image(visible.Transform, "Icon", color, new Vector2(70f, 70f));
@@ -67,16 +65,20 @@ public sealed class CurrencyDisplayPart : IMainScenePart
         var iconRect = icon.SceneObject.RectTransform!;
         iconRect.AnchorMin = new Vector2(0f, 0.5f);
         iconRect.AnchorMax = new Vector2(0f, 0.5f);
-        iconRect.AnchoredPosition = new Vector2(CounterSize.Y / 2f, 0f);
+        iconRect.AnchoredPosition = new Vector2(size.Y / 2f, 0f);
 
-        var text = UiFactory.Text(visible.Transform, "Amount", "0", 56f, new Vector2(CounterSize.X - CounterSize.Y, CounterSize.Y));
+        // The number runs from beside the icon to the rounded end, and shrinks when it grows longer.
+        const float textRight = 30f;
+        var text = UiFactory.Text(visible.Transform, "Amount", "0", 56f, new Vector2(size.X - size.Y - textRight, size.Y - 20f));
         text.Color = Color.White;
         text.alignment = TextAlignment.Right;
+        text.autoSize = true;
+        text.minFontSize = 28f;
         var textRect = text.SceneObject.RectTransform!;
         textRect.AnchorMin = new Vector2(1f, 0.5f);
         textRect.AnchorMax = new Vector2(1f, 0.5f);
         textRect.Pivot = new Vector2(1f, 0.5f);
-        textRect.AnchoredPosition = new Vector2(-30f, 0f);
+        textRect.AnchoredPosition = new Vector2(-textRight, 0f);
 
         control.currencyIcon = icon;
         control.currencyText = text;
