@@ -95,15 +95,15 @@ internal sealed unsafe partial class MeshBatcher
             batch.Gpu = _meshes.Get(batch.Mesh);
             if (batch.Gpu != null)
             {
-                batch.Lit.LayOut(_vertices, batch.Gpu, _frame, outline: false);
-                batch.Outlines.LayOut(_vertices, batch.Gpu, _frame, outline: true);
+                batch.Lit.LayOut(_vertices, batch.Gpu.Welded, _frame, outline: false);
+                batch.Outlines.LayOut(_vertices, batch.Gpu.Welded, _frame, outline: true);
             }
         }
 
         var disc = _meshes.Get(_disc);
         if (disc != null)
         {
-            _shadows.LayOut(_vertices, disc, _frame, outline: false);
+            _shadows.LayOut(_vertices, disc.Welded, _frame, outline: false);
         }
     }
 
