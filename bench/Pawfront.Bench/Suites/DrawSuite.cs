@@ -56,43 +56,60 @@ public sealed class DrawSuite : IBenchSuite
         var (world, parts) = Battle();
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var view = new ViewRenderer();
-        var frames = context.Quick ? 60 : 240;
+        var meshes = view.World.Meshes;
+        var frames = context.Quick ? 15 : 60;
 
-        var batched = Frames(world, view, box, perPrimitive: false, frames);
-        var batchedCalls = view.World.Meshes.DrawCalls;
-        var batchedInstances = view.World.Meshes.InstancesDrawn;
-        var single = Frames(world, view, box, perPrimitive: true, frames / 2);
-        var singleCalls = view.World.Meshes.DrawCalls;
+        // Warm both paths up (the JIT settles), then run them in turns, so a busy machine weighs on both alike.
+        Frames(world, view, box, perPrimitive: true, 30, new Totals());
+        Frames(world, view, box, perPrimitive: false, 30, new Totals());
+        var batched = new Totals();
+        var single = new Totals();
+        int batchedCalls = 0, singleCalls = 0, copies = 0, vertices = 0;
+        for (var round = 0; round < 4; round++)
+        {
+            Frames(world, view, box, perPrimitive: false, frames, batched);
+            (batchedCalls, copies, vertices) = (meshes.DrawCalls, meshes.InstancesDrawn, meshes.VerticesDrawn);
+            Frames(world, view, box, perPrimitive: true, frames, single);
+            singleCalls = meshes.DrawCalls;
+        }
 
-        context.Add($"{Soldiers} soldiers ({parts:N0} primitives): mean frame, batched", BenchContext.Time(batched.Frame),
-            "60 FPS budget 16.667 ms", BenchContext.Ratio(batched.Frame / FrameBudget), "<= 1.0x", batched.Frame <= FrameBudget);
-        context.Add("draw calls per frame, batched", $"{batchedCalls} ({batchedInstances:N0} copies)", $"one per primitive: {singleCalls}",
+        context.Add($"{Soldiers} marching soldiers ({parts:N0} primitives): mean frame, batched", BenchContext.Time(batched.Mean(batched.Frame)),
+            "60 FPS budget 16.667 ms", BenchContext.Ratio(batched.Mean(batched.Frame) / FrameBudget), "<= 1.0x", batched.Mean(batched.Frame) <= FrameBudget);
+        context.Add("draw calls per frame, batched", $"{batchedCalls} ({copies:N0} copies, {vertices:N0} vertices)", $"one per primitive: {singleCalls}",
             BenchContext.Ratio((double)singleCalls / Math.Max(1, batchedCalls)) + " fewer", "fewer than 20", batchedCalls < 20);
-        var ratio = batched.Issue / single.Issue;
-        context.Add("CPU time issuing the mesh draws, batched", BenchContext.Time(batched.Issue), $"one call per primitive {BenchContext.Time(single.Issue)}",
+        var ratio = batched.Mean(batched.Issue) / single.Mean(single.Issue);
+        context.Add("CPU time issuing the mesh draws, batched", BenchContext.Time(batched.Mean(batched.Issue)), $"one call per primitive {BenchContext.Time(single.Mean(single.Issue))}",
             BenchContext.Ratio(ratio), "<= 0.2x", ratio <= 0.2);
-        context.Add("mean frame, one call per primitive", BenchContext.Time(single.Frame), "60 FPS budget 16.667 ms",
-            BenchContext.Ratio(single.Frame / FrameBudget), "(reference)", true);
-        context.Add("vertex buffers made over the run", view.World.Meshes.VertexBuffersCreated.ToString(), "1", "-", "1 (reused)", view.World.Meshes.VertexBuffersCreated == 1);
+        context.Add("  of it: copies put into world space and uploaded", BenchContext.Time(batched.Mean(batched.Pack)), $"one call per primitive {BenchContext.Time(single.Mean(single.Pack))}",
+            BenchContext.Ratio(batched.Mean(batched.Pack) / single.Mean(single.Pack)), "(the same work)", true);
+        var inCalls = batched.Mean(batched.Issue - batched.Pack);
+        var inCallsSingle = single.Mean(single.Issue - single.Pack);
+        context.Add("  of it: inside the draw calls (software GL runs its vertex stage there)", BenchContext.Time(inCalls), $"one call per primitive {BenchContext.Time(inCallsSingle)}",
+            BenchContext.Ratio(inCalls / inCallsSingle), "(shown)", true);
+        context.Add("mean frame, one call per primitive", BenchContext.Time(single.Mean(single.Frame)), "60 FPS budget 16.667 ms",
+            BenchContext.Ratio(single.Mean(single.Frame) / FrameBudget), "(reference)", true);
+        context.Add("vertex buffers made over the run", meshes.VertexBuffersCreated.ToString(), "1", "-", "1 (reused)", meshes.VertexBuffersCreated == 1);
     }
 
-    private static (double Frame, double Issue) Frames(World world, ViewRenderer view, Letterbox box, bool perPrimitive, int frames)
+    private static void Frames(World world, ViewRenderer view, Letterbox box, bool perPrimitive, int frames, Totals totals)
     {
-        view.World.Meshes.PerPrimitive = perPrimitive;
-        for (var i = 0; i < 10; i++)
+        var meshes = view.World.Meshes;
+        meshes.PerPrimitive = perPrimitive;
+        for (var i = 0; i < 5; i++)
         {
             Frame(world, view, box);
         }
 
-        double issue = 0;
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
             Frame(world, view, box);
-            issue += view.World.Meshes.IssueSeconds;
+            totals.Issue += meshes.IssueSeconds;
+            totals.Pack += meshes.PackSeconds + meshes.UploadSeconds;
         }
 
-        return (watch.Elapsed.TotalSeconds / frames, issue / frames);
+        totals.Frame += watch.Elapsed.TotalSeconds;
+        totals.Frames += frames;
     }
 
     private static void Frame(World world, ViewRenderer view, Letterbox box)
@@ -167,6 +184,17 @@ public sealed class DrawSuite : IBenchSuite
         }
 
         return layout.Length;
+    }
+
+    /// <summary>Seconds summed over the measured frames of one path.</summary>
+    private sealed class Totals
+    {
+        public double Frame;
+        public double Issue;
+        public double Pack;
+        public int Frames;
+
+        public double Mean(double seconds) => seconds / Math.Max(1, Frames);
     }
 
     /// <summary>Marches on the spot: the body bobs and turns a little, arms and legs swing in pairs.</summary>

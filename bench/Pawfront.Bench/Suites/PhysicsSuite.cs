@@ -83,7 +83,83 @@ public sealed class PhysicsSuite : IBenchSuite
         context.Add("broadphase growth, 1,000 to 4,000 colliders", BenchContext.Time(costs[2]), $"1,000: {BenchContext.Time(costs[1])}",
             BenchContext.Ratio(growth), "<= 5.0x", growth <= 5.0);
 
+        Crowd(context, hash, pairs, reference, rounds);
         SteadyScene(context);
+    }
+
+    // A massed battle's colliders: 400 bodies in ranks, each under its own wide fight area, half
+    // under a ranged volume and half under a melee one; volumes ignore volumes and bodies ignore
+    // bodies. The broadphase with those groups is timed against the same boxes filed without
+    // them and the pairs that do not meet dropped afterwards (the way before groups), and its
+    // pair set is compared with every pair tested under the same rule.
+    private static void Crowd(BenchContext context, SpatialHash hash, PairBuffer pairs, PairBuffer reference, int rounds)
+    {
+        var sets = Enumerable.Range(0, BoxesPerSample / CrowdCount).Select(f => CrowdBoxes(77 + f)).ToArray();
+        var groups = Enumerable.Range(0, CrowdCount).Select(i => (byte)(i < CrowdBodies ? 0 : 1)).ToArray();
+        ulong[] meets = [0b10, 0b01];
+        var grouped = new double[rounds];
+        var filtered = new double[rounds];
+        var kept = 0;
+        for (var r = 0; r < rounds; r++)
+        {
+            var next = 0;
+            grouped[r] = Seconds(() =>
+            {
+                hash.Build(sets[next++ % sets.Length], CrowdCount, groups, meets);
+                hash.FindPairs(pairs);
+            }, sets.Length);
+            filtered[r] = Seconds(() =>
+            {
+                hash.Build(sets[next++ % sets.Length], CrowdCount);
+                hash.FindPairs(reference);
+                kept = 0;
+                foreach (var pair in reference.Items)
+                {
+                    kept += (int)(meets[groups[pair.A]] >> groups[pair.B]) & 1;
+                }
+            }, sets.Length);
+        }
+
+        var same = true;
+        var all = 0;
+        foreach (var set in sets.Take(4))
+        {
+            hash.Build(set, CrowdCount, groups, meets);
+            hash.FindPairs(pairs);
+            SpatialHash.AllPairs(set, CrowdCount, groups, meets, reference);
+            same &= Fingerprint(pairs) == Fingerprint(reference);
+            hash.Build(set, CrowdCount);
+            hash.FindPairs(reference);
+            all = reference.Count;
+        }
+
+        var cost = grouped.Min();
+        var before = filtered.Min();
+        context.Add($"broadphase, battle crowd of {CrowdCount:N0} colliders ({pairs.Count:N0} pairs that meet of {all:N0} overlapping, {(same ? "same pairs" : "PAIRS DIFFER")})",
+            BenchContext.Time(cost), $"filed without groups, filtered after: {BenchContext.Time(before)}", BenchContext.Ratio(before / cost), ">= 2.5x", before / cost >= 2.5 && same);
+    }
+
+    private const int CrowdBodies = 400;
+    private const int CrowdCount = CrowdBodies * 3;
+
+    // Ranks of twenty a metre and a half apart, everyone turned a little differently.
+    private static Bounds[] CrowdBoxes(int seed)
+    {
+        var random = new Random(seed);
+        var boxes = new Bounds[CrowdCount];
+        for (var i = 0; i < CrowdBodies; i++)
+        {
+            var at = new Vector3((i % 20 - 9.5f) * 1.5f + (float)random.NextDouble() * 0.4f, 0f, (i / 20 - 9.5f) * 1.4f + (float)random.NextDouble() * 0.4f);
+            boxes[i] = Bounds.FromCenter(at + new Vector3(0f, 0.9f, 0f), new Vector3(0.35f, 0.9f, 0.35f));
+            var yaw = (float)random.NextDouble() * MathF.PI;
+            var turned = MathF.Abs(MathF.Cos(yaw)) + MathF.Abs(MathF.Sin(yaw));
+            boxes[CrowdBodies + i] = Bounds.FromCenter(at + new Vector3(0f, 0.7f, 0f), new Vector3(5.23f * turned, 0.7f, 5.23f * turned));
+            boxes[2 * CrowdBodies + i] = i % 2 == 0
+                ? Bounds.FromCenter(at + new Vector3(0f, 0.7f, 0f), new Vector3(4.43f * turned, 0.7f, 4.43f * turned))
+                : Bounds.FromCenter(at + new Vector3(0f, 1f, 0f), new Vector3(1.6f));
+        }
+
+        return boxes;
     }
 
     // One untimed call first, so a sample does not pay for the caches the previous one filled.

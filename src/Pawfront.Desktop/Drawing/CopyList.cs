@@ -11,7 +11,7 @@ internal sealed class CopyList
     private int _previousCount;
     private long _laidOutFrame = -1;
     private int _laidOutAt = -1;
-    private GpuMesh? _laidOutMesh;
+    private WeldedMesh? _laidOutMesh;
 
     public InstanceData[] Items = new InstanceData[8];
     public int Count;
@@ -41,7 +41,7 @@ internal sealed class CopyList
     /// Puts the copies into the frame's buffer from its current end; only the copies that differ
     /// from last frame's at the same place are made again.
     /// </summary>
-    public void LayOut(FrameVertexBuffer vertices, GpuMesh mesh, long frame, bool outline)
+    public void LayOut(FrameVertexBuffer vertices, WeldedMesh mesh, long frame, bool outline)
     {
         First = vertices.Count;
         var reusable = _laidOutAt == First && ReferenceEquals(_laidOutMesh, mesh) ? Math.Min(_previousCount, Count) : 0;
@@ -57,11 +57,11 @@ internal sealed class CopyList
             var at = First + i * mesh.VertexCount;
             if (outline)
             {
-                vertices.WriteShell(at, mesh.Welded, copy);
+                vertices.WriteShell(at, mesh, copy);
             }
             else
             {
-                vertices.Write(at, mesh.Welded, copy);
+                vertices.Write(at, mesh, copy);
             }
         }
 

@@ -27,6 +27,12 @@ internal sealed unsafe class FrameVertexBuffer : IDisposable
     /// <summary>Vertices uploaded by the last <see cref="Upload"/>.</summary>
     public int Uploaded { get; private set; }
 
+    /// <summary>The range written since the last upload, as first vertex and count (0 when none).</summary>
+    public (int First, int Count) Pending => _dirtyEnd > _dirtyStart ? (_dirtyStart, _dirtyEnd - _dirtyStart) : (0, 0);
+
+    /// <summary>The vertices laid out so far this frame.</summary>
+    public ReadOnlySpan<FrameVertex> Vertices => _vertices.AsSpan(0, Count);
+
     /// <summary>Starts laying out a frame from the first vertex; what is there stays until written over.</summary>
     public void Clear() => Count = 0;
 

@@ -9,6 +9,11 @@ internal sealed unsafe partial class MeshBatcher
     private const int GlMin = 0x8007;
     private const int GlOne = 1;
 
+    /// <summary>Vertices drawn between two flushes: about a quarter of a crowded battle.</summary>
+    public const int FlushVertices = 16 * 1024;
+
+    private int _sinceFlush;
+
     /// <summary>Draws what was gathered; leaves depth testing on for the rest of the 3D pass.</summary>
     public void Draw(in ViewCamera camera, in LightSetup light)
     {
@@ -27,6 +32,7 @@ internal sealed unsafe partial class MeshBatcher
     {
         DrawCalls = 0;
         InstancesDrawn = 0;
+        _sinceFlush = 0;
         var started = Stopwatch.GetTimestamp();
         Layout();
         var laidOut = Stopwatch.GetTimestamp();
@@ -78,6 +84,14 @@ internal sealed unsafe partial class MeshBatcher
         Gl.SetInt(_shader.Mode, LitShader.ModeFlat);
         DrawRange(_meshes.Get(_disc), _shadows);
         Rlgl.SetBlendMode(BlendMode.Alpha);
+
+        // The rest of the frame (flat things, labels, UI) is drawn while the mesh pass is rasterized.
+        if (_sinceFlush > 0)
+        {
+            Gl.Flush();
+            _sinceFlush = 0;
+        }
+
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
 
@@ -85,7 +99,6 @@ internal sealed unsafe partial class MeshBatcher
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableShader();
     }
-
 
     private void Layout()
     {
@@ -95,15 +108,15 @@ internal sealed unsafe partial class MeshBatcher
             batch.Gpu = _meshes.Get(batch.Mesh);
             if (batch.Gpu != null)
             {
-                batch.Lit.LayOut(_vertices, batch.Gpu, _frame, outline: false);
-                batch.Outlines.LayOut(_vertices, batch.Gpu, _frame, outline: true);
+                batch.Lit.LayOut(_vertices, batch.Gpu.Welded, _frame, outline: false);
+                batch.Outlines.LayOut(_vertices, batch.Gpu.Welded, _frame, outline: true);
             }
         }
 
         var disc = _meshes.Get(_disc);
         if (disc != null)
         {
-            _shadows.LayOut(_vertices, disc, _frame, outline: false);
+            _shadows.LayOut(_vertices, disc.Welded, _frame, outline: false);
         }
     }
 
@@ -123,6 +136,12 @@ internal sealed unsafe partial class MeshBatcher
             _vertices.Point(copies.First + done * gpu.VertexCount);
             Rlgl.DrawVertexArrayElements(0, gpu.IndicesPerCopy * run, null);
             DrawCalls++;
+            _sinceFlush += run * gpu.VertexCount;
+            if (_sinceFlush >= FlushVertices)
+            {
+                Gl.Flush();
+                _sinceFlush = 0;
+            }
         }
 
         InstancesDrawn += count;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Pawfront.Engine.Rendering;
 using Color = Pawfront.Engine.Rendering.Color;
 
@@ -19,7 +20,7 @@ internal sealed partial class MeshBatcher
     public const float FullDetailPixels = 13f;
 
     /// <summary>Round radius on screen above which a shape gets reduced detail (8 segments).</summary>
-    public const float ReducedDetailPixels = 7.5f;
+    public const float ReducedDetailPixels = 7.4f;
 
     /// <summary>Round radius on screen above which a shape gets low detail (6 segments); below it, minimal (4).</summary>
     public const float LowDetailPixels = 3.4f;
@@ -47,6 +48,10 @@ internal sealed partial class MeshBatcher
         var frustum = Frustum.From(camera.ViewProjection);
         var eye = camera.Position;
         var forward = camera.Forward;
+
+        // Pixels per world unit at depth d: this over d in perspective, this everywhere when orthographic.
+        var unitPixels = camera.PixelsPerUnit(1f);
+        var perspective = camera.FieldOfView > 0f;
         _shadowGroups.Clear();
         var renderers = registry.Meshes.Items;
         for (var i = 0; i < renderers.Length; i++)
@@ -73,13 +78,22 @@ internal sealed partial class MeshBatcher
                 continue;
             }
 
+            MeshBatch batch;
             if (renderer.mesh == null)
             {
-                var pixels = RoundRadius(renderer.primitive, model) * camera.PixelsPerUnit(Vector3.Dot(centre - eye, forward));
-                mesh = PrimitiveMeshes.Get(renderer.primitive, DetailFor(pixels));
+                var pixels = RoundRadius(renderer.primitive, model) * unitPixels;
+                if (perspective)
+                {
+                    pixels /= MathF.Max(Vector3.Dot(centre - eye, forward), 0.01f);
+                }
+
+                batch = BatchFor(renderer.primitive, DetailFor(pixels));
+            }
+            else
+            {
+                batch = BatchFor(mesh);
             }
 
-            var batch = BatchFor(mesh);
             var highlight = renderer.ActiveHighlight;
             ref var item = ref batch.Lit.Add();
             item.Model = model;
@@ -116,22 +130,23 @@ internal sealed partial class MeshBatcher
             return;
         }
 
-        if (_shadowGroups.TryGetValue(parent, out var group))
+        ref var group = ref CollectionsMarshal.GetValueRefOrAddDefault(_shadowGroups, parent, out var listed);
+        if (!listed)
         {
-            var joinedMin = Vector3.Min(group.Min, min);
-            var joinedMax = Vector3.Max(group.Max, max);
-            var size = joinedMax - joinedMin;
-            if (MathF.Max(size.X, size.Z) > MaxModelShadowSize)
-            {
-                AddShadow(centre, extents, default, cull: false);
-                return;
-            }
-
-            _shadowGroups[parent] = (joinedMin, joinedMax);
+            group = (min, max);
             return;
         }
 
-        _shadowGroups[parent] = (min, max);
+        var joinedMin = Vector3.Min(group.Min, min);
+        var joinedMax = Vector3.Max(group.Max, max);
+        var size = joinedMax - joinedMin;
+        if (MathF.Max(size.X, size.Z) > MaxModelShadowSize)
+        {
+            AddShadow(centre, extents, default, cull: false);
+            return;
+        }
+
+        group = (joinedMin, joinedMax);
     }
 
     /// <summary>Round shapes smaller on screen get fewer segments; the eye cannot tell, software GL can.</summary>

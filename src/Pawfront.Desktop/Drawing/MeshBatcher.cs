@@ -18,7 +18,12 @@ internal sealed partial class MeshBatcher : IDisposable
 
     private const float ShadowAlphaCutoff = 0.05f;
 
+    private static readonly int Details = Enum.GetValues<PrimitiveDetail>().Length;
+
     private readonly Dictionary<Mesh, MeshBatch> _batches = new(ReferenceEqualityComparer.Instance);
+
+    // The built-in shapes' batches by kind and detail: most renderers are primitives.
+    private readonly MeshBatch?[] _primitiveBatches = new MeshBatch?[Enum.GetValues<PrimitiveKind>().Length * Details];
     private readonly List<MeshBatch> _active = new();
     private readonly MeshCache _meshes = new();
     private readonly FrameVertexBuffer _vertices = new();
@@ -62,6 +67,13 @@ internal sealed partial class MeshBatcher : IDisposable
         _meshes.Dispose();
         _vertices.Dispose();
         _shader.Dispose();
+    }
+
+    private MeshBatch BatchFor(PrimitiveKind kind, PrimitiveDetail detail)
+    {
+        var slot = (int)kind * Details + (int)detail;
+        var batch = _primitiveBatches[slot] ??= BatchFor(PrimitiveMeshes.Get(kind, detail));
+        return batch.Frame == _frame ? batch : BatchFor(batch.Mesh);
     }
 
     private MeshBatch BatchFor(Mesh mesh)

@@ -157,6 +157,78 @@ internal static class Geometry
         return float.PositiveInfinity;
     }
 
+    /// <summary>
+    /// Whether the shapes overlap (<see cref="Separation"/> below zero), without the normal and
+    /// the depth: the test for triggers, which only need to know.
+    /// </summary>
+    public static bool Overlaps(in Shape a, in Shape b)
+    {
+        if (a.IsRound && b.IsRound)
+        {
+            ClosestSegmentSegment(a.A, a.B, b.A, b.B, out var ca, out var cb);
+            var reach = a.Radius + b.Radius;
+            return (ca - cb).LengthSquared() < reach * reach;
+        }
+
+        if (a.IsRound && b.Kind == ShapeKind.Box)
+        {
+            return RoundOverlapsBox(a, b);
+        }
+
+        if (a.Kind == ShapeKind.Box && b.IsRound)
+        {
+            return RoundOverlapsBox(b, a);
+        }
+
+        return Separation(a, b, out _) < 0f;
+    }
+
+    // In the box's own frame the box is a clamp per axis. The core's point nearest the box centre
+    // lying inside the box (a body standing in a volume) settles it at once; otherwise the same
+    // alternating projections as the separation, compared squared.
+    private static bool RoundOverlapsBox(in Shape round, in Shape box)
+    {
+        var a = Local(box, round.A);
+        var b = Local(box, round.B);
+        var half = box.Half;
+        var s = ClosestOnSegment(a, b, Vector3.Zero);
+        var q = Vector3.Clamp(s, -half, half);
+        if (q == s)
+        {
+            var inside = Vector3.Abs(s);
+            if (inside.X < half.X && inside.Y < half.Y && inside.Z < half.Z)
+            {
+                return true;
+            }
+        }
+
+        for (var i = 0; i < 16; i++)
+        {
+            var next = ClosestOnSegment(a, b, q);
+            if ((next - s).LengthSquared() < 1e-12f)
+            {
+                break;
+            }
+
+            s = next;
+            q = Vector3.Clamp(s, -half, half);
+        }
+
+        var distanceSquared = (s - q).LengthSquared();
+        if (distanceSquared <= Tiny * Tiny)
+        {
+            return Separation(round, box, out _) < 0f; // the core touches the box: the faces decide
+        }
+
+        return distanceSquared < round.Radius * round.Radius;
+    }
+
+    private static Vector3 Local(in Shape box, Vector3 point)
+    {
+        var d = point - box.Center;
+        return new Vector3(Vector3.Dot(d, box.AxisX), Vector3.Dot(d, box.AxisY), Vector3.Dot(d, box.AxisZ));
+    }
+
     private static float RoundRound(in Shape a, in Shape b, out Vector3 normal)
     {
         ClosestSegmentSegment(a.A, a.B, b.A, b.B, out var ca, out var cb);

@@ -8,10 +8,15 @@ namespace Pawfront.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly PairBuffer _pairs = new();
+    private ulong[] _pairKeys = new ulong[256];
+    private ulong[] _pairScratch = new ulong[256];
     private readonly Collision _collision = new(null!);
     private Bounds[] _boxes = new Bounds[64];
     private int[] _boxSlot = new int[64];
     private int[] _boxGeneration = new int[64];
+    private byte[] _boxGroup = new byte[64];
+    private readonly ulong[] _groupMeets = new ulong[SpatialHash.MaxGroups];
+    private bool _groupMeetsStale = true;
     private int _boxCount;
     private Contact[] _previous = new Contact[64];
     private Contact[] _current = new Contact[64];
@@ -32,6 +37,12 @@ public sealed partial class PhysicsWorld
             _boxes = new Bounds[size];
             _boxSlot = new int[size];
             _boxGeneration = new int[size];
+            _boxGroup = new byte[size];
+        }
+
+        if (_groupMeetsStale)
+        {
+            RefreshGroupMeets();
         }
 
         var invalid = new Bounds(new Vector3(float.NaN), new Vector3(float.NaN));
@@ -44,46 +55,91 @@ public sealed partial class PhysicsWorld
             _boxes[k] = valid ? shape.Bounds : invalid;
             _boxSlot[k] = slot;
             _boxGeneration[k] = _generation[slot];
-            _flags[slot] = (byte)((collider.isTrigger ? TriggerFlag : 0) | (collider.IsMover ? MoverFlag : 0));
+            var flags = (byte)((collider.isTrigger ? TriggerFlag : 0) | (collider.IsMover ? MoverFlag : 0));
+            _flags[slot] = flags;
+            _boxGroup[k] = GroupOf(collider.SceneObject.Layer, flags);
+            _root[slot] = RootOf(collider.Transform);
         }
 
         _boxCount = _activeCount;
-        Index.Build(_boxes, _boxCount);
+        Index.Build(_boxes, _boxCount, _boxGroup, _groupMeets);
         ClearPending();
     }
 
+    // Broadphase groups: the layer, and whether the collider is a solid that cannot move (two of
+    // those never meet). The broadphase never walks pairs of groups that do not meet.
+    private static byte GroupOf(int layer, byte flags) => (byte)((layer << 1) | (flags == 0 ? 1 : 0));
+
+    private void RefreshGroupMeets()
+    {
+        for (var g = 0; g < SpatialHash.MaxGroups; g++)
+        {
+            var partners = 0UL;
+            for (var h = 0; h < SpatialHash.MaxGroups; h++)
+            {
+                var bothStaticSolids = (g & h & 1) != 0;
+                if (!bothStaticSolids && LayersCollide(g >> 1, h >> 1))
+                {
+                    partners |= 1UL << h;
+                }
+            }
+
+            _groupMeets[g] = partners;
+        }
+
+        _groupMeetsStale = false;
+    }
+
+    private static SceneObject RootOf(Transform transform)
+    {
+        while (transform.Parent != null)
+        {
+            transform = transform.Parent;
+        }
+
+        return transform.SceneObject;
+    }
+
+    // Candidate pairs become slot keys sorted by a radix sort, so the exact tests walk the shapes
+    // in slot order and the contacts come out sorted for the merge with the last step's.
     private void FindContacts()
     {
         Index.FindPairs(_pairs);
-        _currentCount = 0;
         var pairs = _pairs.Items;
+        if (_pairKeys.Length < pairs.Length)
+        {
+            var size = Math.Max(pairs.Length, _pairKeys.Length * 2);
+            _pairKeys = new ulong[size];
+            _pairScratch = new ulong[size];
+        }
+
+        var slotBits = Math.Max(1, 32 - BitOperations.LeadingZeroCount((uint)Math.Max(1, _slotCount - 1)));
+        var keys = _pairKeys.AsSpan(0, pairs.Length);
         for (var p = 0; p < pairs.Length; p++)
         {
             var slotA = _boxSlot[pairs[p].A];
             var slotB = _boxSlot[pairs[p].B];
-            if (slotA > slotB)
-            {
-                (slotA, slotB) = (slotB, slotA);
-            }
+            keys[p] = slotA < slotB ? ((ulong)slotA << slotBits) | (uint)slotB : ((ulong)slotB << slotBits) | (uint)slotA;
+        }
 
-            var flags = _flags[slotA] | _flags[slotB];
-            var trigger = (flags & TriggerFlag) != 0;
-            if (!trigger && (flags & MoverFlag) == 0)
-            {
-                continue; // two solids that cannot move never meet
-            }
+        RadixSort.Sort(keys, _pairScratch, 2 * slotBits);
+        var slotMask = (1UL << slotBits) - 1;
+        _currentCount = 0;
+        for (var p = 0; p < keys.Length; p++)
+        {
+            var slotA = (int)(keys[p] >> slotBits);
+            var slotB = (int)(keys[p] & slotMask);
 
-            var a = _colliders[slotA]!;
-            var b = _colliders[slotB]!;
-            var objectA = a.SceneObject;
-            var objectB = b.SceneObject;
-            if (!LayersCollide(objectA.Layer, objectB.Layer) || (a.Body != null && a.Body == b.Body) || Related(objectA, objectB))
+            // The broadphase applied the layer matrix and kept solids that cannot move apart. A
+            // shared body or one object above the other needs a common root.
+            if (_root[slotA] == _root[slotB] && SameThing(_colliders[slotA]!, _colliders[slotB]!))
             {
                 continue;
             }
 
-            var separation = Geometry.Separation(_shapes[slotA], _shapes[slotB], out var normal);
-            if (trigger ? separation >= 0f : separation > ContactOffset)
+            var trigger = ((_flags[slotA] | _flags[slotB]) & TriggerFlag) != 0;
+            var normal = Vector3.Zero;
+            if (trigger ? !Geometry.Overlaps(_shapes[slotA], _shapes[slotB]) : Geometry.Separation(_shapes[slotA], _shapes[slotB], out normal) > ContactOffset)
             {
                 continue;
             }
@@ -95,9 +151,9 @@ public sealed partial class PhysicsWorld
 
             _current[_currentCount++] = new Contact(slotA, slotB, _generation[slotA], _generation[slotB], trigger, normal);
         }
-
-        _current.AsSpan(0, _currentCount).Sort();
     }
+
+    private static bool SameThing(Collider a, Collider b) => (a.Body != null && a.Body == b.Body) || Related(a.SceneObject, b.SceneObject);
 
     // Merges the sorted contact lists: gone ones become exits (if both colliders are still on),
     // new ones entries; a contact whose collider was switched off meanwhile just disappears.
@@ -271,7 +327,7 @@ public sealed partial class PhysicsWorld
         Exit,
     }
 
-    private readonly struct Contact : IComparable<Contact>
+    private readonly struct Contact
     {
         public readonly ulong Key;
         public readonly int GenerationA;
@@ -291,8 +347,6 @@ public sealed partial class PhysicsWorld
         public int SlotA => (int)(Key >> 32);
 
         public int SlotB => (int)(Key & 0xFFFFFFFF);
-
-        public int CompareTo(Contact other) => Key.CompareTo(other.Key);
     }
 
     private readonly record struct Report(Contact Contact, ReportKind Kind);

@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld
     private int[] _generation = new int[64];
     private Shape[] _shapes = new Shape[64];
     private byte[] _flags = new byte[64];
+    private SceneObject?[] _root = new SceneObject?[64];
     private int[] _free = new int[64];
     private int _freeCount;
     private int _slotCount;
@@ -68,6 +69,8 @@ public sealed partial class PhysicsWorld
             _layerCollides[a] |= 1u << b;
             _layerCollides[b] |= 1u << a;
         }
+
+        _groupMeetsStale = true;
     }
 
     public bool GetIgnoreLayerCollision(int a, int b)
@@ -142,6 +145,7 @@ public sealed partial class PhysicsWorld
         _active[index] = last;
         _activeIndex[last] = index;
         _colliders[slot] = null;
+        _root[slot] = null;
         _generation[slot]++;
         _free[_freeCount++] = slot;
         collider.Slot = -1;
@@ -280,6 +284,7 @@ public sealed partial class PhysicsWorld
         Array.Resize(ref _generation, size);
         Array.Resize(ref _shapes, size);
         Array.Resize(ref _flags, size);
+        Array.Resize(ref _root, size);
         Array.Resize(ref _free, size);
         Array.Resize(ref _active, size);
         Array.Resize(ref _activeIndex, size);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Pawfront.Engine.Physics;
 
@@ -9,6 +10,9 @@ namespace Pawfront.Engine.Physics;
 /// overlap, so it comes out once however many cells they share. Height is not hashed: the game
 /// is played on a plane, and things stacked above each other only share a cell. Boxes spanning
 /// many cells (floors, walls) are kept aside and tested against every box.
+/// Boxes may be put in groups with a table of which groups meet (layers, and solids that cannot
+/// move): within a cell the boxes lie ordered by group, and runs of groups that do not meet are
+/// never walked against each other, so crowds of volumes that ignore each other cost nothing.
 /// </summary>
 internal sealed class SpatialHash
 {
@@ -18,9 +22,21 @@ internal sealed class SpatialHash
     // Queries wider than this many cells scan the boxes directly.
     private const int MaxQueryCells = 512;
 
+    /// <summary>Groups are numbered 0 to this minus one; a group's partners fit one 64-bit mask.</summary>
+    public const int MaxGroups = 64;
+
+    private static readonly ulong[] AllMeet = [1UL];
+
     private readonly float _inverseCell;
+    private readonly int[] _groupStart = new int[MaxGroups + 1];
+    private readonly int[] _runs = new int[MaxGroups + 1];
     private Filed[] _filed = new Filed[256];
+    private byte[] _filedGroup = new byte[256];
     private Filed[] _pending = new Filed[256];
+    private int[] _order = new int[256];
+    private byte[] _noGroups = new byte[256];
+    private byte[] _groups = [];
+    private ulong[] _meets = AllMeet;
     private int[] _bucketStart = new int[257];
     private int[] _large = new int[16];
     private bool[] _isLarge = new bool[256];
@@ -39,17 +55,38 @@ internal sealed class SpatialHash
 
     public float CellSize { get; }
 
-    /// <summary>Files <paramref name="count"/> boxes; the array is kept (not copied) until the next build.</summary>
+    /// <summary>Files <paramref name="count"/> boxes that all meet each other; the array is kept (not copied) until the next build.</summary>
     public void Build(Bounds[] boxes, int count)
+    {
+        if (_noGroups.Length < count)
+        {
+            _noGroups = new byte[Math.Max(count, _noGroups.Length * 2)];
+        }
+
+        Build(boxes, count, _noGroups, AllMeet);
+    }
+
+    /// <summary>
+    /// Files <paramref name="count"/> boxes, box i in group <c>groups[i]</c> (below
+    /// <see cref="MaxGroups"/>); bit h of <c>meets[g]</c> says groups g and h may pair, and the
+    /// table must be symmetric. The arrays are kept (not copied) until the next build.
+    /// </summary>
+    public void Build(Bounds[] boxes, int count, byte[] groups, ulong[] meets)
     {
         _boxes = boxes;
         _count = count;
+        _groups = groups;
+        _meets = meets;
         _largeCount = 0;
         PrepareTable(count);
         if (_isLarge.Length < count)
         {
             _isLarge = new bool[Math.Max(count, _isLarge.Length * 2)];
+            _order = new int[_isLarge.Length];
         }
+
+        Array.Clear(_isLarge, 0, count);
+        OrderByGroup(groups, count);
 
         if (_pending.Length < count * 4)
         {
@@ -60,10 +97,11 @@ internal sealed class SpatialHash
         // (nearly all) is filed without branching on how many: the extra cells are written and
         // kept or not by arithmetic, so the processor does not mispredict on every box.
         var pending = _pending;
+        var order = _order;
         var entries = 0;
-        for (var i = 0; i < count; i++)
+        for (var o = 0; o < count; o++)
         {
-            _isLarge[i] = false;
+            var i = order[o];
             ref readonly var box = ref boxes[i];
             if (!IsValid(box))
             {
@@ -126,10 +164,12 @@ internal sealed class SpatialHash
         if (_filed.Length < entries)
         {
             _filed = new Filed[Math.Max(entries, _filed.Length * 2)];
+            _filedGroup = new byte[_filed.Length];
         }
 
         // Counting sort by bucket: counts, running totals, then a backward scatter that leaves
-        // every bucket's start in its slot.
+        // every bucket's start in its slot. The scatter keeps the order within a bucket, so the
+        // boxes of a bucket stay ordered by group.
         var start = _bucketStart;
         for (var e = 0; e < entries; e++)
         {
@@ -145,10 +185,35 @@ internal sealed class SpatialHash
 
         start[_tableSize] = total;
         var filed = _filed;
+        var filedGroup = _filedGroup;
         for (var e = entries - 1; e >= 0; e--)
         {
             var entry = pending[e];
-            filed[--start[Hash(entry.Key)]] = new Filed(entry.Key, entry.Owner, boxes[entry.Owner]);
+            var at = --start[Hash(entry.Key)];
+            filed[at] = new Filed(entry.Key, entry.Owner, boxes[entry.Owner]);
+            filedGroup[at] = groups[entry.Owner];
+        }
+    }
+
+    // Box indices by group (a counting sort that keeps the box order within a group).
+    private void OrderByGroup(byte[] groups, int count)
+    {
+        var start = _groupStart;
+        Array.Clear(start);
+        for (var i = 0; i < count; i++)
+        {
+            start[groups[i] + 1]++;
+        }
+
+        for (var g = 1; g <= MaxGroups; g++)
+        {
+            start[g] += start[g - 1];
+        }
+
+        var order = _order;
+        for (var i = 0; i < count; i++)
+        {
+            order[start[groups[i]]++] = i;
         }
     }
 
@@ -172,53 +237,65 @@ internal sealed class SpatialHash
         Array.Clear(_bucketStart, 0, tableSize + 1);
     }
 
-    /// <summary>Every pair of filed boxes whose bounds overlap or touch, each once.</summary>
+    /// <summary>Every pair of filed boxes whose bounds overlap or touch and whose groups meet, each once.</summary>
     public void FindPairs(PairBuffer pairs)
     {
         pairs.Clear();
         var filed = _filed;
-        var all = _boxes;
+        var groupOf = _filedGroup;
         var start = _bucketStart;
+        var meets = _meets;
+        var runs = _runs;
         for (var b = 0; b < _tableSize; b++)
         {
+            var begin = start[b];
             var end = start[b + 1];
-            for (var i = start[b]; i < end - 1; i++)
+            if (end - begin < 2)
             {
-                ref readonly var first = ref filed[i];
-                for (var j = i + 1; j < end; j++)
+                continue;
+            }
+
+            // The bucket's runs of one group each (it is ordered by group, so at most one run per group).
+            var runCount = 0;
+            runs[0] = begin;
+            for (var i = begin + 1; i < end; i++)
+            {
+                if (groupOf[i] != groupOf[i - 1])
                 {
-                    ref readonly var second = ref filed[j];
+                    runs[++runCount] = i;
+                }
+            }
 
-                    // Same cell (a bucket may hold two), overlapping plane footprints, two boxes. The
-                    // tests are combined without short cuts: one hard-to-guess branch, not six.
-                    var meets = (second.Key == first.Key) & (first.MinX <= second.MaxX) & (second.MinX <= first.MaxX) &
-                                (first.MinZ <= second.MaxZ) & (second.MinZ <= first.MaxZ) & (first.Owner != second.Owner);
-                    if (!meets)
-                    {
-                        continue;
-                    }
+            runs[++runCount] = end;
+            for (var p = 0; p < runCount; p++)
+            {
+                var group = groupOf[runs[p]];
+                var partners = meets[group];
+                if (((partners >> group) & 1) != 0)
+                {
+                    PairsWithin(filed, runs[p], runs[p + 1], pairs);
+                }
 
-                    // Report from the cell holding the lowest corner of the overlap only.
-                    if (Key(CellOf(MathF.Max(first.MinX, second.MinX)), CellOf(MathF.Max(first.MinZ, second.MinZ))) != first.Key)
+                for (var q = p + 1; q < runCount; q++)
+                {
+                    if (((partners >> groupOf[runs[q]]) & 1) != 0)
                     {
-                        continue;
-                    }
-
-                    if (first.MinY <= second.MaxY && second.MinY <= first.MaxY)
-                    {
-                        pairs.Add(first.Owner, second.Owner);
+                        PairsAcross(filed, runs[p], runs[p + 1], runs[q], runs[q + 1], pairs);
                     }
                 }
             }
         }
 
+        var all = _boxes;
+        var groups = _groups;
         for (var l = 0; l < _largeCount; l++)
         {
             var large = _large[l];
             ref readonly var largeBox = ref all[large];
+            var partners = meets[groups[large]];
             for (var k = 0; k < _count; k++)
             {
-                if (k == large || (_isLarge[k] && k < large))
+                if (k == large || (_isLarge[k] && k < large) || ((partners >> groups[k]) & 1) == 0)
                 {
                     continue;
                 }
@@ -229,6 +306,54 @@ internal sealed class SpatialHash
                     pairs.Add(large, k);
                 }
             }
+        }
+    }
+
+    private void PairsWithin(Filed[] filed, int begin, int end, PairBuffer pairs)
+    {
+        for (var i = begin; i < end - 1; i++)
+        {
+            ref readonly var first = ref filed[i];
+            for (var j = i + 1; j < end; j++)
+            {
+                Consider(first, filed[j], pairs);
+            }
+        }
+    }
+
+    private void PairsAcross(Filed[] filed, int begin, int end, int otherBegin, int otherEnd, PairBuffer pairs)
+    {
+        for (var i = begin; i < end; i++)
+        {
+            ref readonly var first = ref filed[i];
+            for (var j = otherBegin; j < otherEnd; j++)
+            {
+                Consider(first, filed[j], pairs);
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Consider(in Filed first, in Filed second, PairBuffer pairs)
+    {
+        // Same cell (a bucket may hold two), overlapping plane footprints, two boxes. The tests
+        // are combined without short cuts: one hard-to-guess branch, not six.
+        var meets = (second.Key == first.Key) & (first.MinX <= second.MaxX) & (second.MinX <= first.MaxX) &
+                    (first.MinZ <= second.MaxZ) & (second.MinZ <= first.MaxZ) & (first.Owner != second.Owner);
+        if (!meets)
+        {
+            return;
+        }
+
+        // Report from the cell holding the lowest corner of the overlap only.
+        if (Key(CellOf(MathF.Max(first.MinX, second.MinX)), CellOf(MathF.Max(first.MinZ, second.MinZ))) != first.Key)
+        {
+            return;
+        }
+
+        if (first.MinY <= second.MaxY && second.MinY <= first.MaxY)
+        {
+            pairs.Add(first.Owner, second.Owner);
         }
     }
 
@@ -304,6 +429,29 @@ internal sealed class SpatialHash
             for (var j = i + 1; j < count; j++)
             {
                 if (a.Intersects(boxes[j]) && IsValid(boxes[j]))
+                {
+                    pairs.Add(i, j);
+                }
+            }
+        }
+    }
+
+    /// <summary>The reference with groups: every pair tested, kept when the groups meet.</summary>
+    public static void AllPairs(Bounds[] boxes, int count, byte[] groups, ulong[] meets, PairBuffer pairs)
+    {
+        pairs.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var a = ref boxes[i];
+            if (!IsValid(a))
+            {
+                continue;
+            }
+
+            var partners = meets[groups[i]];
+            for (var j = i + 1; j < count; j++)
+            {
+                if (((partners >> groups[j]) & 1) != 0 && a.Intersects(boxes[j]) && IsValid(boxes[j]))
                 {
                     pairs.Add(i, j);
                 }

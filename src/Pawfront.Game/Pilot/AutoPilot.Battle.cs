@@ -29,8 +29,8 @@ public sealed partial class AutoPilot
     public const float SafeFromEnemies = 6f;
 
     private readonly List<Soldier> _allies = new();
-    private bool _attackPressed;
     private readonly List<Soldier> _enemies = new();
+    private bool _attackPressed;
     private double _waitingSince = double.NaN;
 
     private PilotGoal? PlanBattle()
@@ -89,12 +89,12 @@ public sealed partial class AutoPilot
             return new PilotGoal(PilotGoalKind.Charge, Now, 12.0, target: station.Transform);
         }
 
-        return new PilotGoal(PilotGoalKind.Wait, Now, 1.5) { Spot = BesideStation(station.Transform.Position) };
+        return new PilotGoal(PilotGoalKind.Wait, Now, 10.0) { Spot = BesideStation(station.Transform.Position) };
     }
 
     /// <summary>
     /// The soldiers are out fighting: the attack was pressed on this level, the game says war and
-    /// some soldiers still stand. (The game keeps saying war after a won level, into the next one.)
+    /// some soldiers still stand. (A won level ends at war, so the word alone is not enough.)
     /// </summary>
     private bool IsCharging => _attackPressed && _eyes.IsWar && _allies.Count > 0;
 
@@ -165,7 +165,7 @@ public sealed partial class AutoPilot
                     {
                         // No button on the screen: step off and come back.
                         GiveUp(goal, "no attack button");
-                        _goal = new PilotGoal(PilotGoalKind.Wait, Now, 1.5) { Spot = BesideStation(goal.Where) };
+                        _goal = new PilotGoal(PilotGoalKind.Wait, Now, 10.0) { Spot = BesideStation(goal.Where) };
                     }
                 }
 

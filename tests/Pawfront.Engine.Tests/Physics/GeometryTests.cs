@@ -36,6 +36,60 @@ public class GeometryTests
         Assert.Equal(1f, normal.X, 0.001f);
     }
 
+    // Triggers only ask whether shapes overlap; the quick answer must be the separation's sign.
+    // Shapes lie close together (many cores inside boxes, many near misses); pairs within a hair
+    // of touching are left out, where rounding may decide either way.
+    [Theory]
+    [InlineData(11, false)]
+    [InlineData(12, true)]
+    [InlineData(13, true)]
+    public void Overlaps_is_the_sign_of_the_separation(int seed, bool turned)
+    {
+        var random = new Random(seed);
+        var shapes = Enumerable.Range(0, 120).Select(_ => RandomShape(random, turned)).ToArray();
+        var compared = 0;
+        var overlapping = 0;
+        for (var i = 0; i < shapes.Length; i++)
+        {
+            for (var j = 0; j < shapes.Length; j++)
+            {
+                var separation = Geometry.Separation(shapes[i], shapes[j], out _);
+                if (i == j || MathF.Abs(separation) < 1e-3f)
+                {
+                    continue;
+                }
+
+                Assert.True(separation < 0f == Geometry.Overlaps(shapes[i], shapes[j]), $"{shapes[i].Kind} {i} and {shapes[j].Kind} {j}: separation {separation}");
+                compared++;
+                overlapping += separation < 0f ? 1 : 0;
+            }
+        }
+
+        Assert.InRange(overlapping, compared / 10, compared * 9 / 10);
+    }
+
+    private static Shape RandomShape(Random random, bool turned)
+    {
+        float Next(float range) => ((float)random.NextDouble() - 0.5f) * range;
+        var centre = new Vector3(Next(6f), Next(2f), Next(6f));
+        var rotation = turned
+            ? Quaternion.Normalize(new Quaternion(Next(2f), Next(2f), Next(2f), Next(2f) + 0.01f))
+            : Quaternion.CreateFromAxisAngle(Vector3.UnitY, Next(7f));
+        switch (random.Next(3))
+        {
+            case 0:
+                return Shape.Sphere(centre, 0.1f + (float)random.NextDouble());
+            case 1:
+            {
+                var axis = Vector3.Transform(Vector3.UnitY, rotation) * (0.2f + (float)random.NextDouble());
+                return Shape.Capsule(centre - axis, centre + axis, 0.1f + 0.5f * (float)random.NextDouble());
+            }
+
+            default:
+                return Shape.Box(centre, rotation, new Vector3(0.2f + Next(3f) + 1.5f, 0.1f + (float)random.NextDouble(), 0.2f + Next(3f) + 1.5f));
+        }
+    }
+
     [Fact]
     public void Bounds_follow_position_rotation_and_scale()
     {

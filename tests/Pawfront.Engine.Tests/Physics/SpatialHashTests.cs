@@ -49,6 +49,45 @@ public class SpatialHashTests
         Assert.Equal(expected, actual);
     }
 
+    // Groups as the physics world makes them: some ignore themselves, some ignore each other.
+    [Theory]
+    [InlineData(400, 5, 40f, 0f, 3)]
+    [InlineData(1000, 6, 60f, 0.02f, 6)]
+    [InlineData(2000, 7, 30f, 0.01f, 64)]
+    public void With_groups_the_pairs_are_those_of_testing_every_pair_whose_groups_meet(int count, int seed, float area, float largeShare, int groupCount)
+    {
+        var boxes = RandomBoxes(count, seed, area, largeShare);
+        var random = new Random(seed);
+        var groups = Enumerable.Range(0, count).Select(_ => (byte)random.Next(groupCount)).ToArray();
+        var meets = new ulong[SpatialHash.MaxGroups];
+        for (var g = 0; g < groupCount; g++)
+        {
+            for (var h = g; h < groupCount; h++)
+            {
+                if (random.NextDouble() < 0.5)
+                {
+                    meets[g] |= 1UL << h;
+                    meets[h] |= 1UL << g;
+                }
+            }
+        }
+
+        var hash = new SpatialHash(4f);
+        var found = new PairBuffer();
+        var reference = new PairBuffer();
+
+        hash.Build(boxes, count, groups, meets);
+        hash.FindPairs(found);
+        SpatialHash.AllPairs(boxes, count, groups, meets, reference);
+
+        var expected = reference.Items.ToArray();
+        var actual = found.Items.ToArray();
+        Array.Sort(expected);
+        Array.Sort(actual);
+        Assert.NotEmpty(expected);
+        Assert.Equal(expected, actual);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, 3f)]
     [InlineData(-7f, 1f, 5f, 0.5f)]

@@ -261,6 +261,81 @@ public class TriggerTests
         Assert.Equal(reported ? ["enter mover"] : [], log.Events);
     }
 
+    // A crowd as in a battle: volumes on a layer that ignores itself, lying over each other and
+    // over many bodies. Every volume hears exactly the bodies inside it, never another volume,
+    // and exactly those that leave; hundreds of pairs a step, as many as the broadphase sorts.
+    [Fact]
+    public void In_a_crowd_every_volume_hears_exactly_the_bodies_inside_it_and_those_that_leave()
+    {
+        const int volumeLayer = 9;
+        var scene = new PhysicsScene();
+        scene.World.Physics.IgnoreLayerCollision(volumeLayer, volumeLayer);
+        var random = new Random(5);
+        var volumes = new List<SphereCollider>();
+        for (var i = 0; i < 40; i++)
+        {
+            var volume = scene.Sphere("volume" + i, new Vector3((float)random.NextDouble() * 12f, 0f, (float)random.NextDouble() * 12f), 2.5f, trigger: true);
+            volume.SceneObject.Layer = volumeLayer;
+            volumes.Add(volume);
+        }
+
+        var bodies = new List<CapsuleCollider>();
+        for (var i = 0; i < 150; i++)
+        {
+            bodies.Add(scene.Capsule("body" + i, new Vector3(i % 15 * 0.8f, 0f, i / 15 * 1.2f), 0.3f, 1.8f));
+        }
+
+        var logs = volumes.Select(PhysicsScene.Log).ToList();
+        scene.Frames();
+        var inside = Inside(volumes, bodies);
+        Assert.InRange(inside.Sum(names => names.Count), 400, 2_000);
+        for (var v = 0; v < volumes.Count; v++)
+        {
+            Assert.Equal(inside[v].Select(name => "enter " + name).Order(), logs[v].Events.Order());
+            logs[v].Events.Clear();
+        }
+
+        for (var i = 0; i < bodies.Count; i += 2)
+        {
+            bodies[i].Transform.Position += new Vector3(40f, 0f, 0f);
+        }
+
+        scene.Frames();
+        for (var v = 0; v < volumes.Count; v++)
+        {
+            var left = inside[v].Where(name => int.Parse(name[4..]) % 2 == 0).Select(name => "exit " + name);
+            Assert.Equal(left.Order(), logs[v].Events.Order());
+        }
+    }
+
+    // Which bodies each volume holds, worked out from the positions: a vertical capsule meets a
+    // sphere at the same height when their centres are closer on the ground than the two radii.
+    private static List<List<string>> Inside(List<SphereCollider> volumes, List<CapsuleCollider> bodies) =>
+        volumes.Select(volume => bodies
+            .Where(body => Vector2.Distance(Ground(volume.Transform.Position), Ground(body.Transform.Position)) < volume.radius + body.radius)
+            .Select(body => body.Name)
+            .ToList()).ToList();
+
+    private static Vector2 Ground(Vector3 position) => new(position.X, position.Z);
+
+    [Fact]
+    public void Ignoring_the_layers_of_a_touching_pair_ends_it_and_meeting_again_enters_it()
+    {
+        var scene = new PhysicsScene();
+        var volume = scene.Box("volume", Vector3.Zero, new Vector3(2f), trigger: true);
+        volume.SceneObject.Layer = 4;
+        scene.Box("mover", Vector3.Zero, Vector3.One).SceneObject.Layer = 6;
+        var log = PhysicsScene.Log(volume);
+        scene.Frames();
+
+        scene.World.Physics.IgnoreLayerCollision(6, 4);
+        scene.Frames();
+        scene.World.Physics.IgnoreLayerCollision(4, 6, ignore: false);
+        scene.Frames();
+
+        Assert.Equal(["enter mover", "exit mover", "enter mover"], log.Events);
+    }
+
     // The tag is read from the other collider's object when the report arrives, so a tag set
     // after the collider was switched on still counts.
     [Theory]

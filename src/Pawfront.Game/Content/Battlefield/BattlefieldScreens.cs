@@ -38,10 +38,10 @@ public sealed class BattlefieldScreens : IMainScenePart
         var screen = Widgets.Rect(menu, "SelectSide", new Vector2(1080f, 1920f), Vector2.Zero);
         screen.SetActive(false);
         Widgets.Image(screen.Transform, "Dim", Palette.Dim, new Vector2(1080f, 1920f), Vector2.Zero, ImageShape.Rectangle);
-        Widgets.Text(screen.Transform, "Title", "CHOOSE YOUR SIDE", 88f, Palette.Card, new Vector2(1000f, 140f), new Vector2(0f, 520f));
+        Widgets.Fit(Widgets.Text(screen.Transform, "Title", "CHOOSE YOUR SIDE", 88f, Palette.Card, new Vector2(1000f, 140f), new Vector2(0f, 620f)));
         var select = screen.AddComponent<SelectSide>();
-        select.catButton = SideButton(screen.Transform, "CatButton", "CAT", CatColor, new Vector2(-240f, 0f));
-        select.dogButton = SideButton(screen.Transform, "DogButton", "DOG", DogColor, new Vector2(240f, 0f));
+        select.catButton = SideButton(screen.Transform, "CatButton", "CAT", CatColor, new Vector2(-240f, -100f));
+        select.dogButton = SideButton(screen.Transform, "DogButton", "DOG", DogColor, new Vector2(240f, -100f));
         select.catTweenTransform = select.catButton.Transform;
         select.dogTweenTransform = select.dogButton.Transform;
         select.tweenDuration = 0.25f;
@@ -55,12 +55,37 @@ public sealed class BattlefieldScreens : IMainScenePart
         var button = Widgets.Button(parent, name, label, new Vector2(400f, 480f), at, color, out var text, 96f);
         text.SceneObject.RectTransform!.AnchoredPosition = new Vector2(0f, -150f);
         var face = Widgets.Image(button.Transform, "Face", Palette.Card, new Vector2(220f, 200f), new Vector2(0f, 60f), ImageShape.Ellipse);
-        Widgets.Image(face.Transform, "Ear.L", Palette.Card, new Vector2(70f, 90f), new Vector2(-75f, 105f), ImageShape.Ellipse);
-        Widgets.Image(face.Transform, "Ear.R", Palette.Card, new Vector2(70f, 90f), new Vector2(75f, 105f), ImageShape.Ellipse);
+        // Pointed ears up for the cat, floppy ears down the sides for the dog: the two read apart at a glance.
+        var cat = label == "CAT";
+        var earColor = cat ? Palette.Card : new Color(color.R * 0.7f, color.G * 0.7f, color.B * 0.7f);
+        Ear(face.Transform, "Ear.L", earColor, cat, -1f);
+        Ear(face.Transform, "Ear.R", earColor, cat, 1f);
         Widgets.Image(face.Transform, "Eye.L", Palette.Ink, new Vector2(30f, 30f), new Vector2(-45f, 15f), ImageShape.Ellipse);
         Widgets.Image(face.Transform, "Eye.R", Palette.Ink, new Vector2(30f, 30f), new Vector2(45f, 15f), ImageShape.Ellipse);
         Widgets.Image(face.Transform, "Nose", Palette.Ink, new Vector2(36f, 24f), new Vector2(0f, -30f), ImageShape.Ellipse);
+        if (cat)
+        {
+            for (var side = -1; side <= 1; side += 2)
+            {
+                Widgets.Image(face.Transform, side < 0 ? "Whisker.L" : "Whisker.R", Palette.Ink, new Vector2(70f, 5f), new Vector2(side * 70f, -38f), ImageShape.Rectangle);
+            }
+        }
+        else
+        {
+            Widgets.Image(face.Transform, "Tongue", new Color(0.95f, 0.45f, 0.55f), new Vector2(30f, 36f), new Vector2(0f, -62f), ImageShape.Ellipse);
+        }
+
         return button;
+    }
+
+    private static void Ear(Transform face, string name, Color color, bool pointed, float side)
+    {
+        var ear = pointed
+            ? Widgets.Image(face, name, color, new Vector2(64f, 88f), new Vector2(side * 70f, 88f), ImageShape.Ellipse)
+            : Widgets.Image(face, name, color, new Vector2(70f, 140f), new Vector2(side * 112f, 0f), ImageShape.Ellipse);
+        ear.Transform.SetAsFirstSibling(); // behind the face
+        var tilt = (pointed ? 28f : -14f) * side * MathF.PI / 180f;
+        ear.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -tilt);
     }
 
     /// <summary>A floating joystick over the whole screen, placed first so every button lies above it.</summary>
@@ -201,25 +226,30 @@ public sealed class BattlefieldScreens : IMainScenePart
         CanvasGroupHelper.Toggle(group, false);
         panel.Transform.LocalScale = Vector3.Zero;
         Widgets.Image(panel.Transform, "Dim", Palette.Dim, new Vector2(1080f, 1920f), Vector2.Zero, ImageShape.Rectangle).RaycastTarget = true;
-        var card = Widgets.Card(panel.Transform, "Card", new Vector2(760f, 620f), Vector2.Zero);
-        Widgets.Text(card, "Title", "SETTINGS", 84f, Palette.Title, new Vector2(600f, 110f), new Vector2(0f, 220f));
-        settings.soundToggle = Switch(card, "SoundToggle", "MUTE SOUND", new Vector2(0f, 60f));
-        settings.vibrationToggle = Switch(card, "VibrationToggle", "NO VIBRATION", new Vector2(0f, -100f));
-        settings.closePanelButton = Widgets.Button(card, "CloseButton", "X", new Vector2(110f, 110f), new Vector2(330f, 260f), Palette.Red, out _, 60f);
+        var card = Widgets.Card(panel.Transform, "Card", new Vector2(720f, 520f), Vector2.Zero);
+        Widgets.Fit(Widgets.Text(card, "Title", "SETTINGS", 84f, Palette.Title, new Vector2(480f, 100f), new Vector2(0f, 175f)));
+        settings.soundToggle = Switch(card, "SoundToggle", "MUTE SOUND", new Vector2(0f, 15f));
+        settings.vibrationToggle = Switch(card, "VibrationToggle", "NO VIBRATION", new Vector2(0f, -145f));
+        settings.closePanelButton = Widgets.Button(card, "CloseButton", "X", new Vector2(110f, 110f), new Vector2(300f, 200f), Palette.Red, out _, 60f);
         settings.settingPanel = group;
         holder.SetActive(true);
         return settings;
     }
 
-    // A switch that reads as "on means the feature is off", as the settings want.
+    // A switch that reads as "on means the feature is off", as the settings want: a label from
+    // the row's left edge and a framed box at its right end.
     private static Toggle Switch(Transform card, string name, string label, Vector2 at)
     {
-        var row = Widgets.Rect(card, name, new Vector2(640f, 120f), at);
-        Widgets.Text(row.Transform, "Label", label, 56f, Palette.Ink, new Vector2(440f, 100f), new Vector2(-100f, 0f));
+        var row = Widgets.Rect(card, name, new Vector2(600f, 120f), at);
+        var text = Widgets.Fit(Widgets.Text(row.Transform, "Label", label, 56f, Palette.Ink, new Vector2(420f, 100f), new Vector2(-90f, 0f)));
+        text.alignment = TextAlignment.Left;
+        Widgets.Image(row.Transform, "Frame", Palette.TileEdge, new Vector2(122f, 122f), new Vector2(240f, 0f)).cornerRadius = 26f;
         var box = UiFactory.Image(row.Transform, "Box", Palette.Tile, new Vector2(110f, 110f));
         box.shape = ImageShape.RoundedRectangle;
-        box.SceneObject.RectTransform!.AnchoredPosition = new Vector2(250f, 0f);
+        box.cornerRadius = 20f;
+        box.SceneObject.RectTransform!.AnchoredPosition = new Vector2(240f, 0f);
         var check = Widgets.Image(box.Transform, "Check", Palette.Green, new Vector2(70f, 70f), Vector2.Zero);
+        check.cornerRadius = 14f;
         var toggle = box.SceneObject.AddComponent<Toggle>();
         toggle.targetGraphic = box;
         toggle.checkmark = check;
