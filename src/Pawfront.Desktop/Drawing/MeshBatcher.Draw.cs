@@ -9,6 +9,11 @@ internal sealed unsafe partial class MeshBatcher
     private const int GlMin = 0x8007;
     private const int GlOne = 1;
 
+    /// <summary>Vertices drawn between two flushes: about a quarter of a crowded battle.</summary>
+    public const int FlushVertices = 16 * 1024;
+
+    private int _sinceFlush;
+
     /// <summary>Draws what was gathered; leaves depth testing on for the rest of the 3D pass.</summary>
     public void Draw(in ViewCamera camera, in LightSetup light)
     {
@@ -27,6 +32,7 @@ internal sealed unsafe partial class MeshBatcher
     {
         DrawCalls = 0;
         InstancesDrawn = 0;
+        _sinceFlush = 0;
         var started = Stopwatch.GetTimestamp();
         Layout();
         var laidOut = Stopwatch.GetTimestamp();
@@ -123,6 +129,12 @@ internal sealed unsafe partial class MeshBatcher
             _vertices.Point(copies.First + done * gpu.VertexCount);
             Rlgl.DrawVertexArrayElements(0, gpu.IndicesPerCopy * run, null);
             DrawCalls++;
+            _sinceFlush += run * gpu.VertexCount;
+            if (_sinceFlush >= FlushVertices)
+            {
+                Gl.Flush();
+                _sinceFlush = 0;
+            }
         }
 
         InstancesDrawn += count;

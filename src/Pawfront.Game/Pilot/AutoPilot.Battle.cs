@@ -89,7 +89,7 @@ public sealed partial class AutoPilot
             return new PilotGoal(PilotGoalKind.Charge, Now, 12.0, target: station.Transform);
         }
 
-        return new PilotGoal(PilotGoalKind.Wait, Now, 1.5) { Spot = BesideStation(station.Transform.Position) };
+        return new PilotGoal(PilotGoalKind.Wait, Now, 10.0) { Spot = BesideStation(station.Transform.Position) };
     }
 
     /// <summary>
@@ -165,7 +165,7 @@ public sealed partial class AutoPilot
                     {
                         // No button on the screen: step off and come back.
                         GiveUp(goal, "no attack button");
-                        _goal = new PilotGoal(PilotGoalKind.Wait, Now, 1.5) { Spot = BesideStation(goal.Where) };
+                        _goal = new PilotGoal(PilotGoalKind.Wait, Now, 10.0) { Spot = BesideStation(goal.Where) };
                     }
                 }
 

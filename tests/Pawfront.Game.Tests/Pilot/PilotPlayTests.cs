@@ -1,7 +1,13 @@
+using System.Numerics;
+using Pawfront.Engine.Core;
 using Pawfront.Engine.Diagnostics;
+using Pawfront.Engine.Physics;
+using Pawfront.Game.Content.Stack;
 using Pawfront.Game.Core;
 using Pawfront.Game.Persistence;
 using Pawfront.Game.Pilot;
+using Pawfront.Game.Stack;
+using Pawfront.Game.Upgrade;
 
 namespace Pawfront.Game.Tests.Pilot;
 
@@ -45,6 +51,40 @@ public class PilotPlayTests
         Assert.True(test.Log.Contains(LogLevel.Info, "Analytics progression Complete: Level1"));
         Assert.True(test.Log.Contains(LogLevel.Info, "Analytics progression Complete: Level2"));
         Assert.All(peaceAtStart, Assert.True);
+        Assert.Empty(test.Log.Errors);
+    }
+
+    [Fact]
+    public void Money_walled_in_where_the_hero_cannot_reach_is_given_up_once_and_the_level_goes_on()
+    {
+        using var test = new SceneTest();
+        var app = new GameApp(test.World, new GameAppOptions(test.TempDirectory(), Autoplay: true));
+        var pilot = app.Pilot!;
+        test.StepUntil(() => GameManager.Instance.GameState == GameStates.GAME, 600, Frame);
+
+        // A stack in a closed pen of four walls, nearer the hero than any other money.
+        var level = GameManager.Instance.levelInfo!.SceneObject.Scene!;
+        var pen = new Vector3(-4f, 0f, -25f);
+        var stack = test.World.Instantiate(app.Templates.Get(StackTemplates.SilverStack), pen, Quaternion.Identity);
+        foreach (var (offset, size) in new[]
+                 {
+                     (new Vector3(0f, 1f, 1.5f), new Vector3(3.4f, 2f, 0.4f)), (new Vector3(0f, 1f, -1.5f), new Vector3(3.4f, 2f, 0.4f)),
+                     (new Vector3(1.5f, 1f, 0f), new Vector3(0.4f, 2f, 3.4f)), (new Vector3(-1.5f, 1f, 0f), new Vector3(0.4f, 2f, 3.4f)),
+                 })
+        {
+            var wall = SceneObject.CreateIn(level, "Wall");
+            wall.Transform.Position = pen + offset;
+            wall.AddComponent<BoxCollider>().size = size;
+        }
+
+        var barrack = test.World.FindObjectsOfType<BarrackUnlock>().Single(b => b.type == SoldierType.Melee);
+        test.StepUntil(() => barrack.IsActive() && barrack.GetSoldierSpawner()!.IsActive, 60 * 90, Frame);
+        test.Step(60 * 90, Frame);
+
+        var givenUp = test.Log.Lines.Count(l => l.Message.StartsWith("Pilot: gave up Collect", StringComparison.Ordinal) && l.Message.Contains("(-4.0, -25.0)"));
+        Assert.Equal(1, givenUp);
+        Assert.False(stack.GetComponent<PlayerStack>()!.IsCollected());
+        Assert.NotEqual(PilotGoalKind.Idle, pilot.Goal?.Kind);
         Assert.Empty(test.Log.Errors);
     }
 }
