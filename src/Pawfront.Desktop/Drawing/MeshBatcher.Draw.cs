@@ -84,6 +84,14 @@ internal sealed unsafe partial class MeshBatcher
         Gl.SetInt(_shader.Mode, LitShader.ModeFlat);
         DrawRange(_meshes.Get(_disc), _shadows);
         Rlgl.SetBlendMode(BlendMode.Alpha);
+
+        // The rest of the frame (flat things, labels, UI) is drawn while the mesh pass is rasterized.
+        if (_sinceFlush > 0)
+        {
+            Gl.Flush();
+            _sinceFlush = 0;
+        }
+
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
 
@@ -91,7 +99,6 @@ internal sealed unsafe partial class MeshBatcher
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableShader();
     }
-
 
     private void Layout()
     {

@@ -18,9 +18,9 @@ internal sealed partial class MeshBatcher : IDisposable
 
     private const float ShadowAlphaCutoff = 0.05f;
 
-    private readonly Dictionary<Mesh, MeshBatch> _batches = new(ReferenceEqualityComparer.Instance);
-
     private static readonly int Details = Enum.GetValues<PrimitiveDetail>().Length;
+
+    private readonly Dictionary<Mesh, MeshBatch> _batches = new(ReferenceEqualityComparer.Instance);
 
     // The built-in shapes' batches by kind and detail: most renderers are primitives.
     private readonly MeshBatch?[] _primitiveBatches = new MeshBatch?[Enum.GetValues<PrimitiveKind>().Length * Details];

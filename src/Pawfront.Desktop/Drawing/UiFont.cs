@@ -147,6 +147,14 @@ internal sealed class UiFont : IDisposable
     public void SplitLines(string text, float size, float maxWidth, List<string> lines)
     {
         lines.Clear();
+
+        // Most labels are one short line: keep them whole without splitting (drawn every frame).
+        if (!text.Contains('\n') && (float.IsPositiveInfinity(maxWidth) || Measure(text, size).X <= maxWidth))
+        {
+            lines.Add(text);
+            return;
+        }
+
         foreach (var paragraph in text.Split('\n'))
         {
             if (float.IsPositiveInfinity(maxWidth) || Measure(paragraph, size).X <= maxWidth)
