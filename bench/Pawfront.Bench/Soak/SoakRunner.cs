@@ -95,7 +95,7 @@ internal static class SoakRunner
                 if (!TryStep(game, () => SaveManager.Instance.GetCurrentLevel() > level || game.LevelStarts > starts, options.LevelFrameCap))
                 {
                     stopped = $"level {level} ({scene}) did not finish within {options.LevelFrameCap} frames ({options.LevelFrameCap / 60.0:F0} s of play); " +
-                              $"the game stayed in {GameManager.Instance.GameState}" +
+                              $"the game stayed in {GameManager.Instance.GameState} ({Field()})" +
                               (options.FinishLevels ? "" : pilotLine == null
                                   ? ": the pilot said nothing (--finish-levels checks level changes without it)"
                                   : $"; the pilot's last line: \"{pilotLine}\"{(pilotRepeats > 1 ? $" ({pilotRepeats} times in a row)" : "")}");
@@ -117,6 +117,19 @@ internal static class SoakRunner
         }
 
         return report;
+    }
+
+    /// <summary>What the field looked like when the run stopped: the battle, who is left, where the hero is.</summary>
+    private static string Field()
+    {
+        var game = GameManager.Instance;
+        var info = game.levelInfo;
+        var allies = info?.allySoldierLineController?.GetSoldierCount() ?? 0;
+        var groups = info?.enemySoldierGroupController;
+        var enemies = groups?.Groups.Sum(g => g.GetSoldiers().Count) ?? 0;
+        var hero = game.userPlayer as Game.Actors.UserPlayer;
+        var where = hero == null ? "no hero" : $"hero at {hero.Transform.Position.X:F1}, {hero.Transform.Position.Z:F1}{(hero.DeadManager is { IsDead: true } ? ", down" : "")}";
+        return $"{game.BattleState}, {allies} allies, {enemies} enemies in {groups?.Groups.Count ?? 0} groups, {where}";
     }
 
     /// <summary>Picks a side when the level waits for one, plays some frames and completes the level.</summary>
