@@ -61,8 +61,7 @@ public sealed partial class PhysicsWorld
             var flags = (byte)((collider.isTrigger ? TriggerFlag : 0) | (collider.IsMover ? MoverFlag : 0));
             var group = GroupOf(collider.SceneObject.Layer, flags);
             var root = RootOf(collider.Transform);
-            _unchanged[slot] = !_fresh[slot] && flags == _flags[slot] && group == _group[slot] && root == _root[slot] && shape.SameAs(before);
-            _fresh[slot] = false;
+            _unchanged[slot] = flags == _flags[slot] && group == _group[slot] && root == _root[slot] && shape.SameAs(before);
             _flags[slot] = flags;
             _group[slot] = group;
             _root[slot] = root;
