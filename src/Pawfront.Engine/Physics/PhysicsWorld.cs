@@ -148,6 +148,7 @@ public sealed partial class PhysicsWorld
         _activeIndex[last] = index;
         _colliders[slot] = null;
         _root[slot] = null; // so whoever takes the slot next counts as changed (no stale answers)
+        _unchanged[slot] = false; // and the last step's pairs with it are dropped
         _generation[slot]++;
         _free[_freeCount++] = slot;
         collider.Slot = -1;

@@ -38,8 +38,9 @@ public class ContactAgreementTests
         {
             Change(colliders, random, step, physics, tracked);
             scene.Frames();
-            var expected = Overlapping(colliders, physics);
+            var (expected, touching) = Overlapping(colliders, physics);
             Assert.True(expected.SetEquals(tracked), $"step {step}: {Describe(expected, tracked)}");
+            Assert.Equal(expected.Count / 2 + touching, physics.ContactCount);
             checkedPairs += expected.Count;
         }
 
@@ -122,10 +123,12 @@ public class ContactAgreementTests
     }
 
     // Both directions of every pair with a trigger in it, on layers that meet, whose shapes overlap
-    // (asked in the order the world asks: lower slot first).
-    private static HashSet<(Collider, Collider)> Overlapping(List<Collider> colliders, PhysicsWorld physics)
+    // (asked in the order the world asks: lower slot first); and how many pairs of solids touch,
+    // one of them on a body.
+    private static (HashSet<(Collider, Collider)> Triggers, int Touching) Overlapping(List<Collider> colliders, PhysicsWorld physics)
     {
         var pairs = new HashSet<(Collider, Collider)>();
+        var touching = 0;
         var on = colliders.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Slot).ToList();
         for (var i = 0; i < on.Count; i++)
         {
@@ -133,16 +136,25 @@ public class ContactAgreementTests
             {
                 var a = on[i];
                 var b = on[j];
-                if ((a.isTrigger || b.isTrigger) && !physics.GetIgnoreLayerCollision(a.Layer, b.Layer) &&
-                    a.TryBuildShape(out var shapeA) && b.TryBuildShape(out var shapeB) && Geometry.Overlaps(shapeA, shapeB))
+                if (physics.GetIgnoreLayerCollision(a.Layer, b.Layer) || !a.TryBuildShape(out var shapeA) || !b.TryBuildShape(out var shapeB))
+                {
+                    continue;
+                }
+
+                if ((a.isTrigger || b.isTrigger) && Geometry.Overlaps(shapeA, shapeB))
                 {
                     pairs.Add((a, b));
                     pairs.Add((b, a));
                 }
+                else if (!a.isTrigger && !b.isTrigger && (a.AttachedRigidbody != null || b.AttachedRigidbody != null) &&
+                         Geometry.Separation(shapeA, shapeB, out _) <= PhysicsWorld.ContactOffset)
+                {
+                    touching++;
+                }
             }
         }
 
-        return pairs;
+        return (pairs, touching);
     }
 
     private static string Describe(HashSet<(Collider, Collider)> expected, HashSet<(Collider, Collider)> tracked) =>
