@@ -29,8 +29,8 @@ public sealed partial class AutoPilot
     public const float SafeFromEnemies = 6f;
 
     private readonly List<Soldier> _allies = new();
-    private bool _attackPressed;
     private readonly List<Soldier> _enemies = new();
+    private bool _attackPressed;
     private double _waitingSince = double.NaN;
 
     private PilotGoal? PlanBattle()
@@ -94,7 +94,7 @@ public sealed partial class AutoPilot
 
     /// <summary>
     /// The soldiers are out fighting: the attack was pressed on this level, the game says war and
-    /// some soldiers still stand. (The game keeps saying war after a won level, into the next one.)
+    /// some soldiers still stand. (A won level ends at war, so the word alone is not enough.)
     /// </summary>
     private bool IsCharging => _attackPressed && _eyes.IsWar && _allies.Count > 0;
 

@@ -73,7 +73,7 @@ public sealed partial class AutoPilot : Behaviour
         _hands.Tick();
         _eyes.Look();
         FollowLevel();
-        if (_eyes.GameState != GameStates.GAMEOVER && PressThroughScreens())
+        if (PressThroughScreens())
         {
             _hands.Release();
             return;
@@ -89,9 +89,9 @@ public sealed partial class AutoPilot : Behaviour
                 Play();
                 break;
             default:
+                // Level complete with its screens not up yet, or game over: hands off.
                 _hands.Release();
                 _goal = null;
-                PressThroughScreens();
                 break;
         }
     }
