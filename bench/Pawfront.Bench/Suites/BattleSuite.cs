@@ -32,7 +32,10 @@ public sealed class BattleSuite : IBenchSuite
 
         // Every soldier engaged: duels spread over the field, each pair in reach of each other.
         var steady = new Battle(endless: true, massed: false);
-        steady.Step(60 * 3);
+
+        // Ten seconds before timing, not three: the runtime is still recompiling the frame's code
+        // with its optimiser for the first few hundred frames, which made this row twice too slow.
+        steady.Step(60 * 10);
         var engaged = steady.Engaged();
         var mean = BenchContext.MedianSeconds(() => steady.Step(1), frames / 10, 10);
         context.Add($"battle {PerSide} vs {PerSide} in duels, {engaged} engaged: mean frame", BenchContext.Time(mean), $"frame budget {BenchContext.Time(Budget)}",

@@ -9,7 +9,9 @@ namespace Pawfront.Engine.Animation;
 /// model falls on death, bobs when idle, pops and tucks for pops and jumps. Limbs are found once
 /// among the children (marked with <see cref="PoseLimb"/> or named after a <see cref="LimbKind"/>);
 /// each keeps its rest pose, and every frame gets rest pose plus the motion's offsets, blended
-/// across transitions. The animator calls it right after it advances; it has no hooks of its own.
+/// across transitions. A limb whose offset is the one it already carries is left alone, so a
+/// still root does not mark the whole model as moved. The animator calls it right after it
+/// advances; it has no hooks of its own.
 /// </summary>
 public sealed partial class PoseAnimator : Behaviour
 {
@@ -22,12 +24,13 @@ public sealed partial class PoseAnimator : Behaviour
     /// <summary>Height of the walking bob in local units; other offsets scale with it.</summary>
     public float bobHeight = 0.05f;
 
-    private readonly List<Limb> _limbs = new();
+    private Limb[] _limbs = [];
+    private int _limbCount;
     private bool _hasRoot;
     private bool _found;
 
     /// <summary>The limbs found, for checks: their kinds in hierarchy order.</summary>
-    public IEnumerable<(LimbKind Kind, Transform Transform)> Limbs => _limbs.Select(l => (l.Kind, l.Transform));
+    public IEnumerable<(LimbKind Kind, Transform Transform)> Limbs => _limbs.Take(_limbCount).Select(l => (l.Kind, l.Transform));
 
     protected internal override void OnEnable()
     {
@@ -50,8 +53,10 @@ public sealed partial class PoseAnimator : Behaviour
     /// <summary>Puts every limb back in its rest pose.</summary>
     public void Rest()
     {
-        foreach (var limb in _limbs)
+        for (var i = 0; i < _limbCount; i++)
         {
+            ref var limb = ref _limbs[i];
+            limb.Posed = false;
             if (limb.Transform.IsAlive)
             {
                 limb.Transform.LocalPosition = limb.RestPosition;
@@ -65,34 +70,61 @@ public sealed partial class PoseAnimator : Behaviour
     {
         var current = source.GetCurrentStateInfo();
         var weight = source.IsInTransition ? source.TransitionWeight : 0f;
-        var next = weight > 0f ? source.GetNextStateInfo() : default;
-        for (var i = 0; i < _limbs.Count; i++)
+        Span<LimbOffset> offsets = stackalloc LimbOffset[KindCount];
+        Span<LimbOffset> nextOffsets = stackalloc LimbOffset[KindCount];
+        Evaluate(current.Motion, Phase(current), offsets);
+        if (weight > 0f)
         {
-            var limb = _limbs[i];
-            if (!limb.Transform.IsAlive)
+            var next = source.GetNextStateInfo();
+            Evaluate(next.Motion, Phase(next), nextOffsets);
+        }
+
+        for (var i = 0; i < _limbCount; i++)
+        {
+            ref var limb = ref _limbs[i];
+            var transform = limb.Transform;
+            if (!transform.IsAlive)
             {
                 continue;
             }
 
-            var offset = Offset(current, limb.Kind);
+            var offset = offsets[(int)limb.Kind];
             if (weight > 0f)
             {
-                offset = LimbOffset.Lerp(offset, Offset(next, limb.Kind), weight);
+                offset = LimbOffset.Lerp(offset, nextOffsets[(int)limb.Kind], weight);
             }
 
-            limb.Transform.LocalPosition = limb.RestPosition + offset.Position;
-            limb.Transform.LocalRotation = limb.RestRotation * MathUtil.FromEulerDegrees(offset.Euler);
-            limb.Transform.LocalScale = limb.RestScale * offset.Scale;
+            // Unchanged offset, and nobody else has moved the limb since: nothing to do.
+            if (limb.Posed && offset == limb.Applied && transform.LocalPosition == limb.Position &&
+                transform.LocalRotation == limb.Rotation && transform.LocalScale == limb.Scale)
+            {
+                continue;
+            }
+
+            transform.LocalPosition = limb.RestPosition + offset.Position;
+            transform.LocalRotation = offset.Euler == Vector3.Zero ? limb.RestRotation : limb.RestRotation * Turn(offset.Euler);
+            transform.LocalScale = limb.RestScale * offset.Scale;
+            limb.Posed = true;
+            limb.Applied = offset;
+            limb.Position = transform.LocalPosition;
+            limb.Rotation = transform.LocalRotation;
+            limb.Scale = transform.LocalScale;
         }
     }
 
-    private LimbOffset Offset(in AnimatorStateInfo state, LimbKind kind)
+    // Most swings turn about one axis only: one sine and cosine instead of three of each.
+    private static Quaternion Turn(Vector3 euler)
     {
-        var phase = state.Length > 0f ? state.ClipTime / state.Length : 0f;
-        var own = Evaluate(state.Motion, kind, phase);
-        // Without a root pivot the torso carries the whole-model motion (falls, bobs, pops).
-        return !_hasRoot && kind == LimbKind.Body ? LimbOffset.Add(own, Evaluate(state.Motion, LimbKind.Root, phase)) : own;
+        if (euler.Y == 0f && euler.Z == 0f)
+        {
+            var (sin, cos) = MathF.SinCos(euler.X * (MathF.PI / 360f));
+            return new Quaternion(sin, 0f, 0f, cos);
+        }
+
+        return MathUtil.FromEulerDegrees(euler);
     }
+
+    private static float Phase(in AnimatorStateInfo state) => state.Length > 0f ? state.ClipTime / state.Length : 0f;
 
     private void Collect(Transform node)
     {
@@ -108,7 +140,12 @@ public sealed partial class PoseAnimator : Behaviour
 
             if (kind != null)
             {
-                _limbs.Add(new Limb(kind.Value, child, child.LocalPosition, child.LocalRotation, child.LocalScale));
+                if (_limbCount == _limbs.Length)
+                {
+                    Array.Resize(ref _limbs, Math.Max(8, _limbCount * 2));
+                }
+
+                _limbs[_limbCount++] = new Limb(kind.Value, child, child.LocalPosition, child.LocalRotation, child.LocalScale);
                 _hasRoot |= kind == LimbKind.Root;
             }
 
@@ -116,5 +153,18 @@ public sealed partial class PoseAnimator : Behaviour
         }
     }
 
-    private readonly record struct Limb(LimbKind Kind, Transform Transform, Vector3 RestPosition, Quaternion RestRotation, Vector3 RestScale);
+    /// <summary>A limb, its rest pose, and the offset it was last given with the local values that gave.</summary>
+    private struct Limb(LimbKind kind, Transform transform, Vector3 restPosition, Quaternion restRotation, Vector3 restScale)
+    {
+        public readonly LimbKind Kind = kind;
+        public readonly Transform Transform = transform;
+        public readonly Vector3 RestPosition = restPosition;
+        public readonly Quaternion RestRotation = restRotation;
+        public readonly Vector3 RestScale = restScale;
+        public bool Posed;
+        public LimbOffset Applied;
+        public Vector3 Position;
+        public Quaternion Rotation;
+        public Vector3 Scale;
+    }
 }

@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
     private byte[] _boxGroup = new byte[64];
     private readonly ulong[] _groupMeets = new ulong[SpatialHash.MaxGroups];
     private bool _groupMeetsStale = true;
+    private bool _matrixChanged;
     private int _boxCount;
     private Contact[] _previous = new Contact[64];
     private Contact[] _current = new Contact[64];
@@ -40,6 +41,7 @@ public sealed partial class PhysicsWorld
             _boxGroup = new byte[size];
         }
 
+        _matrixChanged = _groupMeetsStale;
         if (_groupMeetsStale)
         {
             RefreshGroupMeets();
@@ -51,14 +53,20 @@ public sealed partial class PhysicsWorld
             var slot = _active[k];
             var collider = _colliders[slot]!;
             ref var shape = ref _shapes[slot];
+            var before = shape;
             var valid = collider.TryBuildShape(out shape);
             _boxes[k] = valid ? shape.Bounds : invalid;
             _boxSlot[k] = slot;
             _boxGeneration[k] = _generation[slot];
             var flags = (byte)((collider.isTrigger ? TriggerFlag : 0) | (collider.IsMover ? MoverFlag : 0));
+            var group = GroupOf(collider.SceneObject.Layer, flags);
+            var root = RootOf(collider.Transform);
+            _unchanged[slot] = !_fresh[slot] && flags == _flags[slot] && group == _group[slot] && root == _root[slot] && shape.SameAs(before);
+            _fresh[slot] = false;
             _flags[slot] = flags;
-            _boxGroup[k] = GroupOf(collider.SceneObject.Layer, flags);
-            _root[slot] = RootOf(collider.Transform);
+            _group[slot] = group;
+            _root[slot] = root;
+            _boxGroup[k] = group;
         }
 
         _boxCount = _activeCount;
@@ -101,7 +109,9 @@ public sealed partial class PhysicsWorld
     }
 
     // Candidate pairs become slot keys sorted by a radix sort, so the exact tests walk the shapes
-    // in slot order and the contacts come out sorted for the merge with the last step's.
+    // in slot order and the contacts come out sorted for the merge with the last step's. A pair
+    // of colliders that are both exactly as in the last step (shape, kind, layer, root, and the
+    // layer matrix too) has the last step's answer, read off the sorted last contacts as it goes.
     private void FindContacts()
     {
         Index.FindPairs(_pairs);
@@ -124,6 +134,10 @@ public sealed partial class PhysicsWorld
 
         RadixSort.Sort(keys, _pairScratch, 2 * slotBits);
         var slotMask = (1UL << slotBits) - 1;
+        var previous = _previous;
+        var previousCount = _previousCount;
+        var cursor = 0;
+        var reuse = !_matrixChanged;
         _currentCount = 0;
         for (var p = 0; p < keys.Length; p++)
         {
@@ -132,8 +146,25 @@ public sealed partial class PhysicsWorld
 
             // The broadphase applied the layer matrix and kept solids that cannot move apart. A
             // shared body or one object above the other needs a common root.
-            if (_root[slotA] == _root[slotB] && SameThing(_colliders[slotA]!, _colliders[slotB]!))
+            var sameRoot = _root[slotA] == _root[slotB];
+            if (sameRoot && SameThing(_colliders[slotA]!, _colliders[slotB]!))
             {
+                continue;
+            }
+
+            if (reuse && !sameRoot && _unchanged[slotA] && _unchanged[slotB])
+            {
+                var key = ((ulong)(uint)slotA << 32) | (uint)slotB;
+                while (cursor < previousCount && previous[cursor].Key < key)
+                {
+                    cursor++;
+                }
+
+                if (cursor < previousCount && previous[cursor].Key == key)
+                {
+                    AddContact(previous[cursor]);
+                }
+
                 continue;
             }
 
@@ -144,13 +175,18 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            if (_currentCount == _current.Length)
-            {
-                Array.Resize(ref _current, _current.Length * 2);
-            }
-
-            _current[_currentCount++] = new Contact(slotA, slotB, _generation[slotA], _generation[slotB], trigger, normal);
+            AddContact(new Contact(slotA, slotB, _generation[slotA], _generation[slotB], trigger, normal));
         }
+    }
+
+    private void AddContact(in Contact contact)
+    {
+        if (_currentCount == _current.Length)
+        {
+            Array.Resize(ref _current, _current.Length * 2);
+        }
+
+        _current[_currentCount++] = contact;
     }
 
     private static bool SameThing(Collider a, Collider b) => (a.Body != null && a.Body == b.Body) || Related(a.SceneObject, b.SceneObject);

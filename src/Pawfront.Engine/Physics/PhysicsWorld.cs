@@ -25,6 +25,9 @@ public sealed partial class PhysicsWorld
     private Shape[] _shapes = new Shape[64];
     private byte[] _flags = new byte[64];
     private SceneObject?[] _root = new SceneObject?[64];
+    private byte[] _group = new byte[64];
+    private bool[] _unchanged = new bool[64];
+    private bool[] _fresh = new bool[64];
     private int[] _free = new int[64];
     private int _freeCount;
     private int _slotCount;
@@ -113,6 +116,7 @@ public sealed partial class PhysicsWorld
         }
 
         _colliders[slot] = collider;
+        _fresh[slot] = true;
         collider.Slot = slot;
         collider.Generation = _generation[slot];
         _activeIndex[slot] = _activeCount;
@@ -285,6 +289,9 @@ public sealed partial class PhysicsWorld
         Array.Resize(ref _shapes, size);
         Array.Resize(ref _flags, size);
         Array.Resize(ref _root, size);
+        Array.Resize(ref _group, size);
+        Array.Resize(ref _unchanged, size);
+        Array.Resize(ref _fresh, size);
         Array.Resize(ref _free, size);
         Array.Resize(ref _active, size);
         Array.Resize(ref _activeIndex, size);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Pawfront.Engine.Physics;
 
@@ -61,6 +62,10 @@ internal struct Shape
         shape.Bounds = Bounds.FromCenter(center, extents);
         return shape.Validated();
     }
+
+    /// <summary>True when both are the same bit for bit, so every test gives the same answer with either.</summary>
+    public readonly bool SameAs(in Shape other) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<Shape>(in this)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Shape>(in other)));
 
     /// <summary>This shape moved by <paramref name="offset"/>.</summary>
     public readonly Shape Moved(Vector3 offset)

@@ -149,4 +149,25 @@ public class PoseAnimatorTests
         Assert.Equal(0.25f, model.Animator.TransitionWeight, 3);
         Assert.Equal(45f * 0.25f, Pitch(model.LeftLeg), 1);
     }
+
+    // While attacking the legs keep their rest pose: they are not set again every frame (which
+    // would mark them moved for everything that follows them), yet a leg someone else turned is
+    // put back.
+    [Fact]
+    public void A_limb_the_motion_leaves_alone_is_not_touched_again_unless_moved_by_others()
+    {
+        var model = new Model();
+        model.Animator.SetTrigger("Fight1");
+        model.World.Step(0f);
+        model.World.Step(0.1f);
+        var version = model.LeftLeg.Version;
+
+        model.World.Step(0.1f);
+        Assert.Equal(version, model.LeftLeg.Version);
+        Assert.NotEqual(0f, Pitch(model.StrikingArm));
+
+        model.LeftLeg.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f);
+        model.World.Step(0.1f);
+        Assert.Equal(0f, Pitch(model.LeftLeg), 3);
+    }
 }

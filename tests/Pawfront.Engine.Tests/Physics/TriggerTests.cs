@@ -318,6 +318,51 @@ public class TriggerTests
 
     private static Vector2 Ground(Vector3 position) => new(position.X, position.Z);
 
+    // Colliders that stay where they are may still change what they meet; a pair at rest is only
+    // spared its shape test while nothing about either side changed.
+    [Theory]
+    [InlineData("trigger", "enter mover")]
+    [InlineData("layer", "enter mover")]
+    [InlineData("radius", "enter mover")]
+    [InlineData("parent", "enter mover,exit mover,enter mover")]
+    [InlineData("body", "hit mover")]
+    public void A_pair_at_rest_answers_to_every_change_that_is_not_a_move(string change, string expected)
+    {
+        var scene = new PhysicsScene();
+        scene.World.Physics.IgnoreLayerCollision(0, 7);
+        var solids = change is "trigger" or "body";
+        var volume = scene.Sphere("volume", Vector3.Zero, 0.5f, trigger: !solids);
+        var mover = scene.Box("mover", new Vector3(change == "radius" ? 2f : 0.5f, 0f, 0f), Vector3.One);
+        mover.SceneObject.Layer = change == "layer" ? 7 : 0;
+        var log = PhysicsScene.Log(volume);
+        scene.Frames(3);
+
+        switch (change)
+        {
+            case "trigger":
+                volume.isTrigger = true;
+                break;
+            case "layer":
+                mover.SceneObject.Layer = 0;
+                break;
+            case "radius":
+                volume.radius = 2f;
+                break;
+            case "parent":
+                volume.Transform.SetParent(mover.Transform);
+                scene.Frames(3);
+                volume.Transform.SetParent(null);
+                break;
+            case "body":
+                mover.SceneObject.AddComponent<Rigidbody>().isKinematic = true;
+                break;
+        }
+
+        scene.Frames(3);
+
+        Assert.Equal(expected.Split(','), log.Events);
+    }
+
     [Fact]
     public void Ignoring_the_layers_of_a_touching_pair_ends_it_and_meeting_again_enters_it()
     {
