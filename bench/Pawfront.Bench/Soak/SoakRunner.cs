@@ -8,13 +8,17 @@ namespace Pawfront.Bench.Soak;
 /// <summary>
 /// The soak: the game headless with the pilot on (<c>Autoplay</c>), level after level, sampling
 /// managed memory and live objects at each level's first frame and counting error lines. Every
-/// wait has a frame cap, so a level nobody finishes (no pilot yet, or a pilot that is stuck)
-/// ends the run with a report saying where it stopped, never a hang.
+/// wait has a frame cap, so a level nobody finishes (a pilot that is stuck, or a screen that never
+/// lets it on) ends the run with a report saying where it stopped and what the pilot last did,
+/// never a hang.
 /// </summary>
 internal static class SoakRunner
 {
     /// <summary>Frames a level change may take behind the gates before the run stops.</summary>
     private const int LoadFrameCap = 1_200;
+
+    /// <summary>The pilot's log lines begin so.</summary>
+    private const string PilotPrefix = "Pilot: ";
 
     public static int Run(string[] args)
     {
@@ -43,11 +47,18 @@ internal static class SoakRunner
         Directory.CreateDirectory(directory);
         Log.OpenFile(Path.Combine(directory, "pawfront.log"));
         var errors = new List<string>();
+        string? pilotLine = null;
+        var pilotRepeats = 0;
         using var listening = Log.Listen(line =>
         {
             if (line.Level == LogLevel.Error)
             {
                 errors.Add(line.Message);
+            }
+            else if (line.Message.StartsWith(PilotPrefix, StringComparison.Ordinal))
+            {
+                pilotRepeats = line.Message == pilotLine ? pilotRepeats + 1 : 1;
+                pilotLine = line.Message;
             }
         });
 
@@ -85,7 +96,9 @@ internal static class SoakRunner
                 {
                     stopped = $"level {level} ({scene}) did not finish within {options.LevelFrameCap} frames ({options.LevelFrameCap / 60.0:F0} s of play); " +
                               $"the game stayed in {GameManager.Instance.GameState}" +
-                              (options.FinishLevels ? "" : ": nothing played it to the end (is the built-in pilot in place? --finish-levels checks level changes without it)");
+                              (options.FinishLevels ? "" : pilotLine == null
+                                  ? ": the pilot said nothing (--finish-levels checks level changes without it)"
+                                  : $"; the pilot's last line: \"{pilotLine}\"{(pilotRepeats > 1 ? $" ({pilotRepeats} times in a row)" : "")}");
                     break;
                 }
 

@@ -6,9 +6,11 @@ namespace Pawfront.Bench.Suites;
 
 /// <summary>
 /// The stores with the keys of a game played for 20 levels: writing both (temporary file, flush
-/// to the disk, rename, for each) and reading both at start, each against a plain write or read
-/// of the same bytes. A write happens at the end of any frame in which a value changed, so it must
-/// fit well inside a frame; a frame with nothing changed must cost nothing.
+/// to the disk, rename, for each) and reading both at start. A write happens at the end of any
+/// frame in which a value changed, so it must fit well inside a frame; but most of a flushed
+/// write is the disk's own flush time, which moves with the disk and its load, so the write is
+/// also set against a plain write of the same bytes flushed to disk, taken in turns with it: that
+/// ratio is the store's own cost. A frame with nothing changed must cost nothing.
 /// </summary>
 public sealed class StorageSuite : IBenchSuite
 {
@@ -53,19 +55,23 @@ public sealed class StorageSuite : IBenchSuite
             stores.Flush();
         }
 
+        // The reference is a durable write too: the time of a flushed write is the disk's, and
+        // it moves with the disk's load; only the safe replace's own steps are the store's.
+        var settingsBytes = Encoding.UTF8.GetBytes(settingsText);
+        var saveBytes = Encoding.UTF8.GetBytes(saveText);
         void PlainWrite()
         {
-            File.WriteAllText(plainSettings, settingsText);
-            File.WriteAllText(plainSave, saveText);
+            Durable(plainSettings, settingsBytes);
+            Durable(plainSave, saveBytes);
         }
 
         WarmUp(SafeWrite);
         WarmUp(PlainWrite);
-        var write = BenchContext.MedianSeconds(SafeWrite, 1, writes);
-        var plainWrite = BenchContext.MedianSeconds(PlainWrite, 1, writes);
-        context.Add($"save write, both stores, safe (temporary file, flush to disk, rename) ({what})", BenchContext.Time(write),
-            $"File.WriteAllText of the same text {BenchContext.Time(plainWrite)}", BenchContext.Ratio(write / plainWrite),
-            "<= 0.5 frame (8.3 ms)", write <= 0.5 * FrameBudget);
+        var ((write, writeP99), (plainWrite, _)) = Interleaved(SafeWrite, PlainWrite, writes);
+        context.Add($"save write, both stores, safe (temporary file, flush to disk, rename) ({what}): median, frame share", $"{BenchContext.Time(write)} (99th percentile {BenchContext.Time(writeP99)})",
+            "60 FPS budget 16.667 ms", BenchContext.Ratio(write / FrameBudget), "<= 0.5 frame (8.3 ms)", write <= 0.5 * FrameBudget);
+        context.Add("save write, safe: against a plain write flushed to disk of the same text (the disk's own flush time)", BenchContext.Time(write),
+            $"File write + flush to disk {BenchContext.Time(plainWrite)}", BenchContext.Ratio(write / plainWrite), "<= 2.0x", write <= 2 * plainWrite);
 
         var reads = context.Quick ? 50 : 300;
         void SafeRead() => DataStores.Open(directory);
@@ -93,6 +99,40 @@ public sealed class StorageSuite : IBenchSuite
         });
         context.Add("frame end with nothing changed: 10,000 flushes of both stores", $"{BenchContext.Time(idle)} each, {bytes} B", "0 B", "-",
             "0 B, <= 100 ns", bytes == 0 && idle <= 100e-9);
+    }
+
+    private static void Durable(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    /// <summary>Median and 99th percentile seconds of single calls of each, taken in turns so both see the disk in the same state.</summary>
+    private static ((double Median, double P99) A, (double Median, double P99) B) Interleaved(Action a, Action b, int samples)
+    {
+        var timesA = new double[samples];
+        var timesB = new double[samples];
+        for (var i = 0; i < samples; i++)
+        {
+            timesA[i] = Seconds(a);
+            timesB[i] = Seconds(b);
+        }
+
+        return (Spread(timesA), Spread(timesB));
+    }
+
+    private static double Seconds(Action action)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        action();
+        return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    private static (double Median, double P99) Spread(double[] times)
+    {
+        Array.Sort(times);
+        return (times[times.Length / 2], times[Math.Min(times.Length - 1, (int)Math.Ceiling(times.Length * 0.99) - 1)]);
     }
 
     // Long enough for the runtime to compile the measured code fully; a few calls would time its first, slow form.

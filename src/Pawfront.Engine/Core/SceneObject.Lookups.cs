@@ -54,9 +54,11 @@ public sealed partial class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        // By index: a foreach over the read-only list boxes its enumerator, and lookups run many times a frame.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found != null)
             {
                 return found;
@@ -81,9 +83,10 @@ public sealed partial class SceneObject
         }
 
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.SceneObject.CollectInChildren(results, includeInactive);
+            children[i].SceneObject.CollectInChildren(results, includeInactive);
         }
     }
 

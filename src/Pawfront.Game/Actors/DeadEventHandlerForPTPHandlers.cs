@@ -1,3 +1,4 @@
+using System.Buffers;
 using Pawfront.Engine.Core;
 
 namespace Pawfront.Game.Actors;
@@ -9,16 +10,40 @@ namespace Pawfront.Game.Actors;
 /// (<see cref="DeadEventForPTPHandler"/>) and last the fight areas
 /// (<see cref="DeadEventForFightAreaPTPHandler"/>). So every handler sees lists without the dead.
 /// It arms at the actor's first frame and relays one death; a revive arms it again.
+/// Volumes listen as actors enter and stop as they leave, many times a frame in a crowded fight,
+/// so the listeners are kept in lists: a delegate's += and -= would build a new invocation list
+/// each time (about 240 KB a frame in a 200-against-200 war).
 /// </summary>
 public sealed class DeadEventHandlerForPTPHandlers : Behaviour
 {
-    public event Action<PlayerBase>? DeadEventForDeAttach;
+    private readonly Listeners _deAttach = new();
+    private readonly Listeners _goToTarget = new();
+    private readonly Listeners _ptpHandler = new();
+    private readonly Listeners _fightArea = new();
 
-    public event Action<PlayerBase>? DeadForGoToTargetSoldier;
+    public event Action<PlayerBase>? DeadEventForDeAttach
+    {
+        add => _deAttach.Add(value);
+        remove => _deAttach.Remove(value);
+    }
 
-    public event Action<PlayerBase>? DeadEventForPTPHandler;
+    public event Action<PlayerBase>? DeadForGoToTargetSoldier
+    {
+        add => _goToTarget.Add(value);
+        remove => _goToTarget.Remove(value);
+    }
 
-    public event Action<PlayerBase>? DeadEventForFightAreaPTPHandler;
+    public event Action<PlayerBase>? DeadEventForPTPHandler
+    {
+        add => _ptpHandler.Add(value);
+        remove => _ptpHandler.Remove(value);
+    }
+
+    public event Action<PlayerBase>? DeadEventForFightAreaPTPHandler
+    {
+        add => _fightArea.Add(value);
+        remove => _fightArea.Remove(value);
+    }
 
     private PlayerBase _playerBase = null!;
     private Action<PlayerBase> _onDead = null!;
@@ -46,11 +71,61 @@ public sealed class DeadEventHandlerForPTPHandlers : Behaviour
 
     private void OnDead(PlayerBase dead)
     {
-        DeadEventForDeAttach?.Invoke(dead);
-        DeadForGoToTargetSoldier?.Invoke(dead);
-        DeadEventForPTPHandler?.Invoke(dead);
-        DeadEventForFightAreaPTPHandler?.Invoke(dead);
+        _deAttach.Invoke(dead);
+        _goToTarget.Invoke(dead);
+        _ptpHandler.Invoke(dead);
+        _fightArea.Invoke(dead);
         _playerBase.DeadManager!.OnEnemyDeadForEventHandler -= _onDead;
         _isArmed = false;
+    }
+
+    /// <summary>
+    /// Listeners as an event keeps them: called in the order they came, the last of equal ones
+    /// removed first, and a call goes to those listening when it starts.
+    /// </summary>
+    private sealed class Listeners
+    {
+        private readonly List<Action<PlayerBase>> _listeners = new();
+
+        public void Add(Action<PlayerBase>? listener)
+        {
+            if (listener != null)
+            {
+                _listeners.Add(listener);
+            }
+        }
+
+        public void Remove(Action<PlayerBase>? listener)
+        {
+            var index = listener == null ? -1 : _listeners.LastIndexOf(listener);
+            if (index >= 0)
+            {
+                _listeners.RemoveAt(index);
+            }
+        }
+
+        public void Invoke(PlayerBase dead)
+        {
+            var count = _listeners.Count;
+            if (count == 0)
+            {
+                return;
+            }
+
+            var calls = ArrayPool<Action<PlayerBase>>.Shared.Rent(count);
+            _listeners.CopyTo(calls);
+            try
+            {
+                for (var i = 0; i < count; i++)
+                {
+                    calls[i](dead);
+                }
+            }
+            finally
+            {
+                Array.Clear(calls, 0, count);
+                ArrayPool<Action<PlayerBase>>.Shared.Return(calls);
+            }
+        }
     }
 }

@@ -21,9 +21,11 @@ public abstract class InteractableBase<T> : Behaviour where T : class
     /// <summary>Only colliders whose own object lies on one of these layers (bit n = layer n) are accepted.</summary>
     public int hitObjectLayerMask;
 
-    /// <summary>Where the partner is searched, in order; the first place that yields one wins.</summary>
-    public virtual ComponentCheck[] ComponentChecks() =>
-        [ComponentCheck.CurrentObject, ComponentCheck.ParentObjects, ComponentCheck.ChildObjects];
+    // One array for all: the order is asked at every entry report.
+    private static readonly ComponentCheck[] DefaultSearchOrder = [ComponentCheck.CurrentObject, ComponentCheck.ParentObjects, ComponentCheck.ChildObjects];
+
+    /// <summary>Where the partner is searched, in order; the first place that yields one wins. Read only.</summary>
+    public virtual ComponentCheck[] ComponentChecks() => DefaultSearchOrder;
 
     /// <summary>A partner has been accepted.</summary>
     public abstract void OnInteractEnter(T actor);
