@@ -97,8 +97,11 @@ public sealed class PhysicsSuite : IBenchSuite
         var sets = Enumerable.Range(0, BoxesPerSample / CrowdCount).Select(f => CrowdBoxes(77 + f)).ToArray();
         var groups = Enumerable.Range(0, CrowdCount).Select(i => (byte)(i < CrowdBodies ? 0 : 1)).ToArray();
         ulong[] meets = [0b10, 0b01];
+        var random = new Random(5);
+        var still = Enumerable.Range(0, CrowdCount).Select(_ => random.NextDouble() < 0.9).ToArray();
         var grouped = new double[rounds];
         var filtered = new double[rounds];
+        var resting = new double[rounds];
         var kept = 0;
         for (var r = 0; r < rounds; r++)
         {
@@ -106,6 +109,11 @@ public sealed class PhysicsSuite : IBenchSuite
             grouped[r] = Seconds(() =>
             {
                 hash.Build(sets[next++ % sets.Length], CrowdCount, groups, meets);
+                hash.FindPairs(pairs);
+            }, sets.Length);
+            resting[r] = Seconds(() =>
+            {
+                hash.Build(sets[next++ % sets.Length], CrowdCount, groups, meets, still);
                 hash.FindPairs(pairs);
             }, sets.Length);
             filtered[r] = Seconds(() =>
@@ -121,12 +129,27 @@ public sealed class PhysicsSuite : IBenchSuite
         }
 
         var same = true;
+        var sameResting = true;
         var all = 0;
+        var moved = 0;
         foreach (var set in sets.Take(4))
         {
+            hash.Build(set, CrowdCount, groups, meets, still);
+            hash.FindPairs(pairs);
+            moved = pairs.Count;
+            SpatialHash.AllPairs(set, CrowdCount, groups, meets, reference);
+            var expected = new PairBuffer();
+            foreach (var pair in reference.Items)
+            {
+                if (!still[pair.A] || !still[pair.B])
+                {
+                    expected.Add(pair.A, pair.B);
+                }
+            }
+
+            sameResting &= Fingerprint(pairs) == Fingerprint(expected);
             hash.Build(set, CrowdCount, groups, meets);
             hash.FindPairs(pairs);
-            SpatialHash.AllPairs(set, CrowdCount, groups, meets, reference);
             same &= Fingerprint(pairs) == Fingerprint(reference);
             hash.Build(set, CrowdCount);
             hash.FindPairs(reference);
@@ -137,6 +160,12 @@ public sealed class PhysicsSuite : IBenchSuite
         var before = filtered.Min();
         context.Add($"broadphase, battle crowd of {CrowdCount:N0} colliders ({pairs.Count:N0} pairs that meet of {all:N0} overlapping, {(same ? "same pairs" : "PAIRS DIFFER")})",
             BenchContext.Time(cost), $"filed without groups, filtered after: {BenchContext.Time(before)}", BenchContext.Ratio(before / cost), ">= 2.5x", before / cost >= 2.5 && same);
+
+        // The world keeps the last step's pairs of two colliders that have not changed, and asks
+        // the broadphase only for the pairs with a moved one in them.
+        var rest = resting.Min();
+        context.Add($"broadphase, same crowd with nine in ten still ({moved:N0} pairs with a moved one, {(sameResting ? "same pairs" : "PAIRS DIFFER")})",
+            BenchContext.Time(rest), $"all moved: {BenchContext.Time(cost)}", BenchContext.Ratio(cost / rest), ">= 2.0x", cost / rest >= 2.0 && sameResting);
     }
 
     private const int CrowdBodies = 400;

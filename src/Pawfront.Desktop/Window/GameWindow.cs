@@ -48,8 +48,8 @@ internal sealed partial class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         NativeHeap.KeepFreedMemory();
 
-        // No multisampling: the view is drawn into a render texture, which raylib does not
-        // multisample, so the window's samples would only smooth the view's straight edges.
+        // No multisampling: on a software renderer it costs a few milliseconds a frame (see the
+        // draw benchmark) for edges that did not come out visibly smoother.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         var (width, height) = _options.Size ?? _placement.Size ?? (WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight);
         Raylib.InitWindow(width, height, "Pawfront");

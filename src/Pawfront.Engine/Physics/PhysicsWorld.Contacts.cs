@@ -10,11 +10,18 @@ public sealed partial class PhysicsWorld
     private readonly PairBuffer _pairs = new();
     private ulong[] _pairKeys = new ulong[256];
     private ulong[] _pairScratch = new ulong[256];
+    private ulong[] _candidates = new ulong[256];
+    private ulong[] _candidateSpare = new ulong[256];
+    private int _candidateCount;
+    private int _candidateBits = -1;
+    private int _slotBits = 1;
+    private bool _keepCandidates;
     private readonly Collision _collision = new(null!);
     private Bounds[] _boxes = new Bounds[64];
     private int[] _boxSlot = new int[64];
     private int[] _boxGeneration = new int[64];
     private byte[] _boxGroup = new byte[64];
+    private bool[] _boxStill = new bool[64];
     private readonly ulong[] _groupMeets = new ulong[SpatialHash.MaxGroups];
     private bool _groupMeetsStale = true;
     private bool _matrixChanged;
@@ -39,6 +46,7 @@ public sealed partial class PhysicsWorld
             _boxSlot = new int[size];
             _boxGeneration = new int[size];
             _boxGroup = new byte[size];
+            _boxStill = new bool[size];
         }
 
         _matrixChanged = _groupMeetsStale;
@@ -55,22 +63,29 @@ public sealed partial class PhysicsWorld
             ref var shape = ref _shapes[slot];
             var before = shape;
             var valid = collider.TryBuildShape(out shape);
-            _boxes[k] = valid ? shape.Bounds : invalid;
+
+            // Solids within the contact offset touch: their boxes are filed that much larger
+            // (half on each), so a resting pair with a hair of air between stays a candidate.
+            _boxes[k] = !valid ? invalid : collider.isTrigger ? shape.Bounds : shape.Bounds.Expanded(ContactOffset * 0.5f);
             _boxSlot[k] = slot;
             _boxGeneration[k] = _generation[slot];
             var flags = (byte)((collider.isTrigger ? TriggerFlag : 0) | (collider.IsMover ? MoverFlag : 0));
             var group = GroupOf(collider.SceneObject.Layer, flags);
             var root = RootOf(collider.Transform);
-            _unchanged[slot] = !_fresh[slot] && flags == _flags[slot] && group == _group[slot] && root == _root[slot] && shape.SameAs(before);
-            _fresh[slot] = false;
+            _unchanged[slot] = flags == _flags[slot] && group == _group[slot] && root == _root[slot] && shape.SameAs(before);
             _flags[slot] = flags;
             _group[slot] = group;
             _root[slot] = root;
             _boxGroup[k] = group;
+            _boxStill[k] = _unchanged[slot];
         }
 
+        // The last step's candidate pairs of two still colliders stand (same boxes, same groups,
+        // same matrix); the broadphase only looks for pairs with a moved one in them.
+        _slotBits = Math.Max(1, 32 - BitOperations.LeadingZeroCount((uint)Math.Max(1, _slotCount - 1)));
+        _keepCandidates = !_matrixChanged && _candidateBits == _slotBits;
         _boxCount = _activeCount;
-        Index.Build(_boxes, _boxCount, _boxGroup, _groupMeets);
+        Index.Build(_boxes, _boxCount, _boxGroup, _groupMeets, _keepCandidates ? _boxStill : null);
         ClearPending();
     }
 
@@ -108,10 +123,11 @@ public sealed partial class PhysicsWorld
         return transform.SceneObject;
     }
 
-    // Candidate pairs become slot keys sorted by a radix sort, so the exact tests walk the shapes
-    // in slot order and the contacts come out sorted for the merge with the last step's. A pair
-    // of colliders that are both exactly as in the last step (shape, kind, layer, root, and the
-    // layer matrix too) has the last step's answer, read off the sorted last contacts as it goes.
+    // Candidate pairs become slot keys sorted by a radix sort and merged with the last step's pairs
+    // of two still colliders, so the exact tests walk the shapes in slot order and the contacts
+    // come out sorted for the merge with the last step's. A pair of colliders that are both exactly
+    // as in the last step (shape, kind, layer, root, and the layer matrix too) has the last step's
+    // answer, read off the sorted last contacts as it goes.
     private void FindContacts()
     {
         Index.FindPairs(_pairs);
@@ -123,17 +139,32 @@ public sealed partial class PhysicsWorld
             _pairScratch = new ulong[size];
         }
 
-        var slotBits = Math.Max(1, 32 - BitOperations.LeadingZeroCount((uint)Math.Max(1, _slotCount - 1)));
-        var keys = _pairKeys.AsSpan(0, pairs.Length);
+        var slotBits = _slotBits;
+        var found = _pairKeys.AsSpan(0, pairs.Length);
         for (var p = 0; p < pairs.Length; p++)
         {
             var slotA = _boxSlot[pairs[p].A];
             var slotB = _boxSlot[pairs[p].B];
-            keys[p] = slotA < slotB ? ((ulong)slotA << slotBits) | (uint)slotB : ((ulong)slotB << slotBits) | (uint)slotA;
+            found[p] = slotA < slotB ? ((ulong)slotA << slotBits) | (uint)slotB : ((ulong)slotB << slotBits) | (uint)slotA;
         }
 
-        RadixSort.Sort(keys, _pairScratch, 2 * slotBits);
+        RadixSort.Sort(found, _pairScratch, 2 * slotBits);
         var slotMask = (1UL << slotBits) - 1;
+        if (_keepCandidates)
+        {
+            Grow(ref _candidateSpare, _candidateCount + found.Length);
+            _candidateCount = MergeCandidates(_candidates.AsSpan(0, _candidateCount), found, _candidateSpare, slotBits, slotMask);
+            (_candidates, _candidateSpare) = (_candidateSpare, _candidates);
+        }
+        else
+        {
+            Grow(ref _candidates, found.Length);
+            found.CopyTo(_candidates);
+            _candidateCount = found.Length;
+        }
+
+        _candidateBits = slotBits;
+        var keys = _candidates.AsSpan(0, _candidateCount);
         var previous = _previous;
         var previousCount = _previousCount;
         var cursor = 0;
@@ -176,6 +207,43 @@ public sealed partial class PhysicsWorld
             }
 
             AddContact(new Contact(slotA, slotB, _generation[slotA], _generation[slotB], trigger, normal));
+        }
+    }
+
+    // The last candidates of two still colliders and the pairs found now, both sorted, into one sorted list.
+    private int MergeCandidates(ReadOnlySpan<ulong> last, ReadOnlySpan<ulong> found, Span<ulong> into, int slotBits, ulong slotMask)
+    {
+        var count = 0;
+        var j = 0;
+        for (var i = 0; i < last.Length; i++)
+        {
+            var key = last[i];
+            if (!_unchanged[(int)(key >> slotBits)] || !_unchanged[(int)(key & slotMask)])
+            {
+                continue;
+            }
+
+            while (j < found.Length && found[j] < key)
+            {
+                into[count++] = found[j++];
+            }
+
+            into[count++] = key;
+        }
+
+        while (j < found.Length)
+        {
+            into[count++] = found[j++];
+        }
+
+        return count;
+    }
+
+    private static void Grow(ref ulong[] buffer, int size)
+    {
+        if (buffer.Length < size)
+        {
+            buffer = new ulong[Math.Max(size, buffer.Length * 2)];
         }
     }
 

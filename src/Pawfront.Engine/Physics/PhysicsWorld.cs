@@ -27,7 +27,6 @@ public sealed partial class PhysicsWorld
     private SceneObject?[] _root = new SceneObject?[64];
     private byte[] _group = new byte[64];
     private bool[] _unchanged = new bool[64];
-    private bool[] _fresh = new bool[64];
     private int[] _free = new int[64];
     private int _freeCount;
     private int _slotCount;
@@ -116,7 +115,6 @@ public sealed partial class PhysicsWorld
         }
 
         _colliders[slot] = collider;
-        _fresh[slot] = true;
         collider.Slot = slot;
         collider.Generation = _generation[slot];
         _activeIndex[slot] = _activeCount;
@@ -149,7 +147,8 @@ public sealed partial class PhysicsWorld
         _active[index] = last;
         _activeIndex[last] = index;
         _colliders[slot] = null;
-        _root[slot] = null;
+        _root[slot] = null; // so whoever takes the slot next counts as changed (no stale answers)
+        _unchanged[slot] = false; // and the last step's pairs with it are dropped
         _generation[slot]++;
         _free[_freeCount++] = slot;
         collider.Slot = -1;
@@ -291,7 +290,6 @@ public sealed partial class PhysicsWorld
         Array.Resize(ref _root, size);
         Array.Resize(ref _group, size);
         Array.Resize(ref _unchanged, size);
-        Array.Resize(ref _fresh, size);
         Array.Resize(ref _free, size);
         Array.Resize(ref _active, size);
         Array.Resize(ref _activeIndex, size);

@@ -13,11 +13,14 @@ namespace Pawfront.Engine.Physics;
 /// Boxes may be put in groups with a table of which groups meet (layers, and solids that cannot
 /// move): within a cell the boxes lie ordered by group, and runs of groups that do not meet are
 /// never walked against each other, so crowds of volumes that ignore each other cost nothing.
+/// Boxes may also be marked still (as at the last build, whose pairs among them the caller kept):
+/// within a group the moved ones come first, and two still boxes are never walked together.
 /// </summary>
 internal sealed class SpatialHash
 {
-    // A box crossing more cells than this along an axis is tested against everything instead.
-    private const int MaxCellsPerAxis = 4;
+    // A box crossing more cells than this along an axis is tested against everything instead. Six
+    // keeps a fight area turned at any angle (up to 15 across) in the cells; floors go aside.
+    private const int MaxCellsPerAxis = 6;
 
     // Queries wider than this many cells scan the boxes directly.
     private const int MaxQueryCells = 512;
@@ -28,14 +31,17 @@ internal sealed class SpatialHash
     private static readonly ulong[] AllMeet = [1UL];
 
     private readonly float _inverseCell;
-    private readonly int[] _groupStart = new int[MaxGroups + 1];
+    private readonly int[] _groupStart = new int[2 * MaxGroups + 1];
     private readonly int[] _runs = new int[MaxGroups + 1];
+    private readonly int[] _splits = new int[MaxGroups];
     private Filed[] _filed = new Filed[256];
     private byte[] _filedGroup = new byte[256];
+    private bool[] _filedStill = new bool[256];
     private Filed[] _pending = new Filed[256];
     private int[] _order = new int[256];
     private byte[] _noGroups = new byte[256];
     private byte[] _groups = [];
+    private bool[]? _still;
     private ulong[] _meets = AllMeet;
     private int[] _bucketStart = new int[257];
     private int[] _large = new int[16];
@@ -69,14 +75,16 @@ internal sealed class SpatialHash
     /// <summary>
     /// Files <paramref name="count"/> boxes, box i in group <c>groups[i]</c> (below
     /// <see cref="MaxGroups"/>); bit h of <c>meets[g]</c> says groups g and h may pair, and the
-    /// table must be symmetric. The arrays are kept (not copied) until the next build.
+    /// table must be symmetric. With <paramref name="still"/>, <see cref="FindPairs"/> leaves out
+    /// the pairs of two boxes marked still. The arrays are kept (not copied) until the next build.
     /// </summary>
-    public void Build(Bounds[] boxes, int count, byte[] groups, ulong[] meets)
+    public void Build(Bounds[] boxes, int count, byte[] groups, ulong[] meets, bool[]? still = null)
     {
         _boxes = boxes;
         _count = count;
         _groups = groups;
         _meets = meets;
+        _still = still;
         _largeCount = 0;
         PrepareTable(count);
         if (_isLarge.Length < count)
@@ -86,7 +94,7 @@ internal sealed class SpatialHash
         }
 
         Array.Clear(_isLarge, 0, count);
-        OrderByGroup(groups, count);
+        OrderByGroup(groups, still, count);
 
         if (_pending.Length < count * 4)
         {
@@ -165,11 +173,12 @@ internal sealed class SpatialHash
         {
             _filed = new Filed[Math.Max(entries, _filed.Length * 2)];
             _filedGroup = new byte[_filed.Length];
+            _filedStill = new bool[_filed.Length];
         }
 
         // Counting sort by bucket: counts, running totals, then a backward scatter that leaves
         // every bucket's start in its slot. The scatter keeps the order within a bucket, so the
-        // boxes of a bucket stay ordered by group.
+        // boxes of a bucket stay ordered by group, the moved ones of a group first.
         var start = _bucketStart;
         for (var e = 0; e < entries; e++)
         {
@@ -186,26 +195,29 @@ internal sealed class SpatialHash
         start[_tableSize] = total;
         var filed = _filed;
         var filedGroup = _filedGroup;
+        var filedStill = _filedStill;
         for (var e = entries - 1; e >= 0; e--)
         {
             var entry = pending[e];
             var at = --start[Hash(entry.Key)];
             filed[at] = new Filed(entry.Key, entry.Owner, boxes[entry.Owner]);
             filedGroup[at] = groups[entry.Owner];
+            filedStill[at] = still != null && still[entry.Owner];
         }
     }
 
-    // Box indices by group (a counting sort that keeps the box order within a group).
-    private void OrderByGroup(byte[] groups, int count)
+    // Box indices by group, moved before still within a group (a counting sort that keeps the
+    // box order otherwise).
+    private void OrderByGroup(byte[] groups, bool[]? still, int count)
     {
         var start = _groupStart;
         Array.Clear(start);
         for (var i = 0; i < count; i++)
         {
-            start[groups[i] + 1]++;
+            start[SortKey(groups, still, i) + 1]++;
         }
 
-        for (var g = 1; g <= MaxGroups; g++)
+        for (var g = 1; g < start.Length; g++)
         {
             start[g] += start[g - 1];
         }
@@ -213,9 +225,11 @@ internal sealed class SpatialHash
         var order = _order;
         for (var i = 0; i < count; i++)
         {
-            order[start[groups[i]]++] = i;
+            order[start[SortKey(groups, still, i)]++] = i;
         }
     }
+
+    private static int SortKey(byte[] groups, bool[]? still, int box) => (groups[box] << 1) | (still != null && still[box] ? 1 : 0);
 
     // The table is sized from the box count: entries run about 1.5 per box, so a bucket holds one
     // or two cells, and the table stays small enough to sit in the cache.
@@ -237,15 +251,20 @@ internal sealed class SpatialHash
         Array.Clear(_bucketStart, 0, tableSize + 1);
     }
 
-    /// <summary>Every pair of filed boxes whose bounds overlap or touch and whose groups meet, each once.</summary>
+    /// <summary>
+    /// Every pair of filed boxes whose bounds overlap or touch and whose groups meet, each once;
+    /// not the pairs of two boxes marked still.
+    /// </summary>
     public void FindPairs(PairBuffer pairs)
     {
         pairs.Clear();
         var filed = _filed;
         var groupOf = _filedGroup;
+        var stillOf = _filedStill;
         var start = _bucketStart;
         var meets = _meets;
         var runs = _runs;
+        var splits = _splits;
         for (var b = 0; b < _tableSize; b++)
         {
             var begin = start[b];
@@ -267,20 +286,36 @@ internal sealed class SpatialHash
             }
 
             runs[++runCount] = end;
+
+            // Where each run's still boxes start (they come after the moved ones).
+            for (var p = 0; p < runCount; p++)
+            {
+                var split = runs[p];
+                while (split < runs[p + 1] && !stillOf[split])
+                {
+                    split++;
+                }
+
+                splits[p] = split;
+            }
+
+            // Moved with moved and with still; still with moved of the other run; never still with still.
             for (var p = 0; p < runCount; p++)
             {
                 var group = groupOf[runs[p]];
                 var partners = meets[group];
                 if (((partners >> group) & 1) != 0)
                 {
-                    PairsWithin(filed, runs[p], runs[p + 1], pairs);
+                    PairsWithin(filed, runs[p], splits[p], pairs);
+                    PairsAcross(filed, runs[p], splits[p], splits[p], runs[p + 1], pairs);
                 }
 
                 for (var q = p + 1; q < runCount; q++)
                 {
                     if (((partners >> groupOf[runs[q]]) & 1) != 0)
                     {
-                        PairsAcross(filed, runs[p], runs[p + 1], runs[q], runs[q + 1], pairs);
+                        PairsAcross(filed, runs[p], splits[p], runs[q], runs[q + 1], pairs);
+                        PairsAcross(filed, splits[p], runs[p + 1], runs[q], splits[q], pairs);
                     }
                 }
             }
@@ -288,14 +323,16 @@ internal sealed class SpatialHash
 
         var all = _boxes;
         var groups = _groups;
+        var still = _still;
         for (var l = 0; l < _largeCount; l++)
         {
             var large = _large[l];
             ref readonly var largeBox = ref all[large];
             var partners = meets[groups[large]];
+            var largeStill = still != null && still[large];
             for (var k = 0; k < _count; k++)
             {
-                if (k == large || (_isLarge[k] && k < large) || ((partners >> groups[k]) & 1) == 0)
+                if (k == large || (_isLarge[k] && k < large) || ((partners >> groups[k]) & 1) == 0 || (largeStill && still![k]))
                 {
                     continue;
                 }

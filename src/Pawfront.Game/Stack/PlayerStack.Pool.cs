@@ -7,8 +7,35 @@ namespace Pawfront.Game.Stack;
 // The item's life in its pool.
 public partial class PlayerStack
 {
+    private Action? _putAwayLeftovers;
+
     /// <summary>Made by the pool.</summary>
     public void OnCreate() => _isPoolCopy = true;
+
+    protected override void OnEnable()
+    {
+        _putAwayLeftovers ??= PutAwayIfLeftOver;
+        LevelInfo.OnLevelInit += _putAwayLeftovers;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_putAwayLeftovers != null)
+        {
+            LevelInfo.OnLevelInit -= _putAwayLeftovers;
+        }
+    }
+
+    // Money dropped on the ground lies under the pool, which outlives the level: when the next level
+    // starts such a copy would lie in it at the same spot, so it goes back to the pool instead.
+    // Copies held by the new level's objects (carried, in a point) belong to the new level.
+    private void PutAwayIfLeftOver()
+    {
+        if (_isPoolCopy && SceneObject.ActiveSelf && SceneObject.Scene != World.Scenes.ActiveScene)
+        {
+            PushPool();
+        }
+    }
 
     /// <summary>Stops every motion and forgets the hero and any throw, so nothing of this life reaches the next.</summary>
     public void OnEnterPool()

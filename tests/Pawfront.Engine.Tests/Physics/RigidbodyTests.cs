@@ -31,6 +31,24 @@ public class RigidbodyTests
         Assert.Equal(bottom, item.Bounds.Min.Y, 0.01f);
     }
 
+    // Solids closer than the contact offset touch, also when their boxes have a hair of air
+    // between them (the broadphase must still offer the pair).
+    [Theory]
+    [InlineData(0.005f, true)]
+    [InlineData(0.02f, false)]
+    public void A_body_a_hair_above_the_floor_touches_it(float gap, bool touches)
+    {
+        var scene = new PhysicsScene();
+        scene.Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        var item = scene.Box("item", new Vector3(0f, 0.5f + gap, 0f), Vector3.One);
+        item.SceneObject.AddComponent<Rigidbody>().isKinematic = true;
+        var log = PhysicsScene.Log(item);
+
+        scene.Frames(3);
+
+        Assert.Equal(touches ? ["hit floor"] : [], log.Events);
+    }
+
     [Theory]
     [InlineData(true, true, 3f)]
     [InlineData(false, false, 3f)]

@@ -49,16 +49,20 @@ public class SpatialHashTests
         Assert.Equal(expected, actual);
     }
 
-    // Groups as the physics world makes them: some ignore themselves, some ignore each other.
+    // Groups as the physics world makes them: some ignore themselves, some ignore each other. Boxes
+    // marked still leave out their pairs with each other (the world keeps those from the last step).
     [Theory]
-    [InlineData(400, 5, 40f, 0f, 3)]
-    [InlineData(1000, 6, 60f, 0.02f, 6)]
-    [InlineData(2000, 7, 30f, 0.01f, 64)]
-    public void With_groups_the_pairs_are_those_of_testing_every_pair_whose_groups_meet(int count, int seed, float area, float largeShare, int groupCount)
+    [InlineData(400, 5, 40f, 0f, 3, 0.0)]
+    [InlineData(1000, 6, 60f, 0.02f, 6, 0.0)]
+    [InlineData(2000, 7, 30f, 0.01f, 64, 0.0)]
+    [InlineData(1000, 8, 40f, 0.02f, 6, 0.7)]
+    [InlineData(1000, 9, 40f, 0.02f, 2, 1.0)]
+    public void With_groups_the_pairs_are_those_of_testing_every_pair_whose_groups_meet(int count, int seed, float area, float largeShare, int groupCount, double stillShare)
     {
         var boxes = RandomBoxes(count, seed, area, largeShare);
         var random = new Random(seed);
         var groups = Enumerable.Range(0, count).Select(_ => (byte)random.Next(groupCount)).ToArray();
+        var still = stillShare > 0 ? Enumerable.Range(0, count).Select(_ => random.NextDouble() < stillShare).ToArray() : null;
         var meets = new ulong[SpatialHash.MaxGroups];
         for (var g = 0; g < groupCount; g++)
         {
@@ -76,15 +80,15 @@ public class SpatialHashTests
         var found = new PairBuffer();
         var reference = new PairBuffer();
 
-        hash.Build(boxes, count, groups, meets);
+        hash.Build(boxes, count, groups, meets, still);
         hash.FindPairs(found);
         SpatialHash.AllPairs(boxes, count, groups, meets, reference);
 
-        var expected = reference.Items.ToArray();
+        var expected = reference.Items.ToArray().Where(p => still == null || !(still[p.A] && still[p.B])).ToArray();
         var actual = found.Items.ToArray();
         Array.Sort(expected);
         Array.Sort(actual);
-        Assert.NotEmpty(expected);
+        Assert.True(stillShare == 1.0 ? expected.Length == 0 : expected.Length > 0);
         Assert.Equal(expected, actual);
     }
 

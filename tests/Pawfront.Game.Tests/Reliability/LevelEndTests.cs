@@ -45,6 +45,32 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void Money_left_lying_when_a_level_ends_does_not_turn_up_in_the_next_level()
+    {
+        using var test = new SceneTest();
+        HeadlessPlay.Boot(test, test.TempDirectory());
+        test.StepUntil(() => HeadlessPlay.LevelIsActive(test.World), HeadlessPlay.BootFrameCap);
+        var first = GameManager.Instance.levelInfo!;
+        first.SetAnimalType(AnimalType.Cat, true);
+        test.Step(5);
+
+        // Dropped money lies under the pool, as a fallen soldier's does; carried money is held by the hero.
+        var pool = PoolsManager.Instance.GetMyPoolWithTypeInvolved<PlayerStack, PlayerStackType>()!;
+        var lying = pool.Pull(PlayerStackType.Gold)!;
+        lying.Transform.Position = new Vector3(3f, 0f, 3f);
+        GameManager.Instance.SetState(GameStates.LEVELCOMPLETE);
+        test.StepUntil(() => GameManager.Instance.levelInfo != first && HeadlessPlay.LevelIsActive(test.World), 600);
+        var held = pool.Pull(PlayerStackType.Silver)!;
+        held.Transform.SetParent(GameManager.Instance.levelInfo!.Transform);
+        test.Step(2);
+
+        Assert.False(lying.SceneObject.ActiveSelf);
+        Assert.DoesNotContain(lying, pool.GetActiveObjects());
+        Assert.True(held.SceneObject.ActiveSelf);
+        Assert.Empty(test.Log.Errors);
+    }
+
+    [Fact]
     public void A_finished_level_is_collected_once_the_next_level_plays()
     {
         using var test = new SceneTest();
