@@ -47,7 +47,7 @@ public sealed class WarFrameSuite : IBenchSuite
         }
 
         var (mean, p99) = MeanAndP99(times);
-        context.Add($"war frame, {what}, {engaged} engaged: mean", BenchContext.Time(mean), "60 FPS budget 16.667 ms",
+        context.Add($"war frame, {what}, {engaged} engaged as the timing starts, {war.Engaged()} as it ends: mean", BenchContext.Time(mean), "60 FPS budget 16.667 ms",
             BenchContext.Ratio(mean / FrameBudget), "<= 1.0x", mean <= FrameBudget);
         context.Add($"war frame: 99th percentile of {frames}", BenchContext.Time(p99), "60 FPS budget 16.667 ms",
             BenchContext.Ratio(p99 / FrameBudget), "<= 1.0x", p99 <= FrameBudget);
@@ -355,10 +355,9 @@ public sealed class WarFrameSuite : IBenchSuite
             var barracks = Game.World.FindObjectsOfType<BarrackUnlock>();
             foreach (var barrack in barracks)
             {
-                if (barrack.GetSoldierSpawner() is { IsActive: false } spawner)
+                if (barrack.GetSoldierSpawner() is { IsActive: false })
                 {
                     barrack.UpgradeDone();
-                    spawner.SpawnHelper(false); // the bench spawns the soldiers itself, not on the bar
                 }
             }
 
@@ -370,7 +369,14 @@ public sealed class WarFrameSuite : IBenchSuite
                 }
             }
 
+            // The buildings have scaled in and the spawners started; the bench spawns the soldiers
+            // itself, not on the bars.
             Step(60);
+            foreach (var barrack in barracks)
+            {
+                barrack.GetSoldierSpawner()?.SpawnHelper(false);
+            }
+
             var data = Game.App.Data.Levels[Game.World.Scenes.ActiveScene!.Name].Part<BattlefieldLevelData>(BattlefieldLevelPart.SectionName)!;
             var wanted = barracks.Select(b => allies[Array.FindIndex(data.barracks, d => d.type == b.type && d.id == b.id)]).ToArray();
             var lines = info.allySoldierLineController;
