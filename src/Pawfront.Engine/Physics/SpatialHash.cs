@@ -94,7 +94,17 @@ internal sealed class SpatialHash
         }
 
         Array.Clear(_isLarge, 0, count);
-        OrderByGroup(groups, still, count);
+        if (groups == _noGroups && still == null)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                _order[i] = i;
+            }
+        }
+        else
+        {
+            OrderByGroup(groups, still, count);
+        }
 
         if (_pending.Length < count * 4)
         {
@@ -265,12 +275,25 @@ internal sealed class SpatialHash
         var meets = _meets;
         var runs = _runs;
         var splits = _splits;
+        var anyStill = _still != null;
         for (var b = 0; b < _tableSize; b++)
         {
             var begin = start[b];
             var end = start[b + 1];
             if (end - begin < 2)
             {
+                continue;
+            }
+
+            // Most buckets hold a few boxes of one group, none still: walk them as one run.
+            var first = groupOf[begin];
+            if (!anyStill && first == groupOf[end - 1])
+            {
+                if (((meets[first] >> first) & 1) != 0)
+                {
+                    PairsWithin(filed, begin, end, pairs);
+                }
+
                 continue;
             }
 
@@ -291,12 +314,12 @@ internal sealed class SpatialHash
             for (var p = 0; p < runCount; p++)
             {
                 var split = runs[p];
-                while (split < runs[p + 1] && !stillOf[split])
+                while (anyStill && split < runs[p + 1] && !stillOf[split])
                 {
                     split++;
                 }
 
-                splits[p] = split;
+                splits[p] = anyStill ? split : runs[p + 1];
             }
 
             // Moved with moved and with still; still with moved of the other run; never still with still.
