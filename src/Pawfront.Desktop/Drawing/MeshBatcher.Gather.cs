@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Pawfront.Engine.Rendering;
 using Color = Pawfront.Engine.Rendering.Color;
 
@@ -8,11 +7,6 @@ namespace Pawfront.Desktop.Drawing;
 // Collecting the frame's copies: culled against the view, grouped by mesh.
 internal sealed partial class MeshBatcher
 {
-    /// <summary>Widest group of parts that throws one blob, in world units.</summary>
-    public const float MaxModelShadowSize = 4f;
-
-    private readonly Dictionary<Engine.Core.Transform, (Vector3 Min, Vector3 Max)> _shadowGroups = new(ReferenceEqualityComparer.Instance);
-
     // Radius on screen of a round shape's circles above which it gets each detail: the coarsest
     // whose polygon strays from the circle by at most a pixel, r (1 - cos(pi / segments)) <= 1.
 
@@ -40,6 +34,7 @@ internal sealed partial class MeshBatcher
         item.Model = model;
         item.Color = color.ToVector4();
         item.Extra = Vector4.Zero;
+        Report(null, DrawPass.Lit, mesh);
     }
 
     /// <summary>Adds every enabled mesh renderer of <paramref name="registry"/> that the view can see.</summary>
@@ -52,7 +47,7 @@ internal sealed partial class MeshBatcher
         // Pixels per world unit at depth d: this over d in perspective, this everywhere when orthographic.
         var unitPixels = camera.PixelsPerUnit(1f);
         var perspective = camera.FieldOfView > 0f;
-        _shadowGroups.Clear();
+        BeginShadows();
         var renderers = registry.Meshes.Items;
         for (var i = 0; i < renderers.Length; i++)
         {
@@ -107,46 +102,13 @@ internal sealed partial class MeshBatcher
                 shell.Model = model;
                 shell.Color = highlight.outlineColor.ToVector4();
                 shell.Extra = new Vector4(0f, 0f, 0f, highlight.outlineWidth);
+                Report(renderer, DrawPass.Outline, batch.Mesh);
             }
+
+            Report(renderer, DrawPass.Lit, batch.Mesh);
         }
 
-        foreach (var group in _shadowGroups.Values)
-        {
-            AddShadow((group.Min + group.Max) * 0.5f, (group.Max - group.Min) * 0.5f, frustum);
-        }
-    }
-
-    /// <summary>
-    /// The parts of one model (the renderers under one parent) throw one blob around all of them;
-    /// a parent whose parts lie far apart (a container of props) lets each part throw its own.
-    /// </summary>
-    private void AddToShadow(Engine.Core.Transform? parent, Vector3 centre, Vector3 extents)
-    {
-        var min = centre - extents;
-        var max = centre + extents;
-        if (parent == null)
-        {
-            AddShadow(centre, extents, default, cull: false);
-            return;
-        }
-
-        ref var group = ref CollectionsMarshal.GetValueRefOrAddDefault(_shadowGroups, parent, out var listed);
-        if (!listed)
-        {
-            group = (min, max);
-            return;
-        }
-
-        var joinedMin = Vector3.Min(group.Min, min);
-        var joinedMax = Vector3.Max(group.Max, max);
-        var size = joinedMax - joinedMin;
-        if (MathF.Max(size.X, size.Z) > MaxModelShadowSize)
-        {
-            AddShadow(centre, extents, default, cull: false);
-            return;
-        }
-
-        group = (joinedMin, joinedMax);
+        AddModelShadows(frustum);
     }
 
     /// <summary>Round shapes smaller on screen get fewer segments; the eye cannot tell, software GL can.</summary>
@@ -175,25 +137,12 @@ internal sealed partial class MeshBatcher
         return 0.5f * MathF.Sqrt(across);
     }
 
-    private void AddShadow(Vector3 centre, Vector3 extents, in Frustum frustum, bool cull = true)
+    private void Report(MeshRenderer? renderer, DrawPass pass, Mesh mesh)
     {
-        // Only what stands on or above the ground throws a blob; something sunk below it does not.
-        if (centre.Y + extents.Y < 0f)
+        if (Submitted != null && _meshes.Get(mesh) is { } gpu)
         {
-            return;
+            Submitted(renderer, pass, gpu.VertexCount, gpu.IndicesPerCopy / 3);
         }
-
-        var radius = MathF.Max(extents.X, extents.Z) * 1.05f;
-        var at = new Vector3(centre.X, ShadowHeight, centre.Z);
-        if (radius <= 0.01f || (cull && !frustum.Touches(at, radius)))
-        {
-            return;
-        }
-
-        ref var item = ref _shadows.Add();
-        item.Model = Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(at);
-        item.Color = Palette.Shadow.ToVector4();
-        item.Extra = Vector4.Zero;
     }
 
     /// <summary>Half-size of the world box around a local box of <paramref name="extents"/>.</summary>

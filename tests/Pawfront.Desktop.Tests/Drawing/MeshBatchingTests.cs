@@ -48,6 +48,32 @@ public class MeshBatchingTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(RoundShapes))]
+    public void A_welded_shape_at_every_detail_is_closed(PrimitiveKind kind, PrimitiveDetail detail)
+    {
+        // Every edge, by place, is met once each way by the triangles on its two sides: a hole
+        // (a dropped pole triangle, a cap left open) shows the ground through a soldier.
+        var welded = WeldedMesh.From(PrimitiveMeshes.Get(kind, detail));
+        var p = welded.Positions;
+        var i = welded.Indices;
+        static (int, int, int) Key(Vector3 v) => ((int)MathF.Round(v.X * 1e4f), (int)MathF.Round(v.Y * 1e4f), (int)MathF.Round(v.Z * 1e4f));
+        var edges = new Dictionary<((int, int, int), (int, int, int)), int>();
+        for (var t = 0; t < i.Length; t += 3)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                var edge = (Key(p[i[t + k]]), Key(p[i[t + (k + 1) % 3]]));
+                edges[edge] = edges.GetValueOrDefault(edge) + 1;
+            }
+        }
+
+        foreach (var ((from, to), count) in edges)
+        {
+            Assert.True(count == 1 && edges.GetValueOrDefault((to, from)) == 1, $"{kind} {detail}: edge {from} -> {to} is used {count} times, back {edges.GetValueOrDefault((to, from))}");
+        }
+    }
+
     [Fact]
     public void A_copy_is_put_into_world_space_with_normals_still_square_to_its_surface()
     {
