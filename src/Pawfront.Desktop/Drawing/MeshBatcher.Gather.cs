@@ -7,18 +7,6 @@ namespace Pawfront.Desktop.Drawing;
 // Collecting the frame's copies: culled against the view, grouped by mesh.
 internal sealed partial class MeshBatcher
 {
-    // Radius on screen of a round shape's circles above which it gets each detail: the coarsest
-    // whose polygon strays from the circle by at most a pixel, r (1 - cos(pi / segments)) <= 1.
-
-    /// <summary>Round radius on screen above which a shape gets full detail (16 segments).</summary>
-    public const float FullDetailPixels = 13f;
-
-    /// <summary>Round radius on screen above which a shape gets reduced detail (8 segments).</summary>
-    public const float ReducedDetailPixels = 7.4f;
-
-    /// <summary>Round radius on screen above which a shape gets low detail (6 segments); below it, minimal (4).</summary>
-    public const float LowDetailPixels = 3.4f;
-
     /// <summary>Starts a frame: forgets last frame's copies.</summary>
     public void Begin()
     {
@@ -73,30 +61,41 @@ internal sealed partial class MeshBatcher
                 continue;
             }
 
+            var highlight = renderer.ActiveHighlight;
+            var outlined = highlight is { outline: true, outlineWidth: > 0f };
             MeshBatch batch;
             if (renderer.mesh == null)
             {
-                var pixels = RoundRadius(renderer.primitive, model) * unitPixels;
-                if (perspective)
+                var pixels = perspective ? unitPixels / MathF.Max(Vector3.Dot(centre - eye, forward), 0.01f) : unitPixels;
+                var detail = DetailFor(renderer.primitive, model, pixels);
+                // (An outlined one keeps its side: the shell is the outline.)
+                if (renderer.primitive == PrimitiveKind.Cylinder && !outlined && IsFlat(model, pixels))
                 {
-                    pixels /= MathF.Max(Vector3.Dot(centre - eye, forward), 0.01f);
-                }
+                    // Only the cap turned to the eye shows; the bottom one is the top turned over.
+                    if (Vector3.Dot(new Vector3(model.M21, model.M22, model.M23), eye - centre) < 0f)
+                    {
+                        model = TurnOver * model;
+                    }
 
-                batch = BatchFor(renderer.primitive, DetailFor(pixels));
+                    batch = CapBatchFor(detail);
+                }
+                else
+                {
+                    batch = BatchFor(renderer.primitive, detail);
+                }
             }
             else
             {
                 batch = BatchFor(mesh);
             }
 
-            var highlight = renderer.ActiveHighlight;
             ref var item = ref batch.Lit.Add();
             item.Model = model;
             item.Color = color.ToVector4();
             item.Extra = highlight is { innerGlow: > 0f }
                 ? new Vector4(highlight.glowColor.R, highlight.glowColor.G, highlight.glowColor.B, highlight.innerGlow)
                 : Vector4.Zero;
-            if (highlight is { outline: true, outlineWidth: > 0f })
+            if (outlined && highlight != null)
             {
                 ref var shell = ref batch.Outlines.Add();
                 shell.Model = model;
@@ -109,32 +108,6 @@ internal sealed partial class MeshBatcher
         }
 
         AddModelShadows(frustum);
-    }
-
-    /// <summary>Round shapes smaller on screen get fewer segments; the eye cannot tell, software GL can.</summary>
-    public static PrimitiveDetail DetailFor(float radiusPixels) => radiusPixels switch
-    {
-        > FullDetailPixels => PrimitiveDetail.Full,
-        > ReducedDetailPixels => PrimitiveDetail.Reduced,
-        > LowDetailPixels => PrimitiveDetail.Low,
-        _ => PrimitiveDetail.Minimal,
-    };
-
-    /// <summary>
-    /// World radius of the circles a round shape is swept from: across its axis for a cylinder or
-    /// cone, and the caps' arcs too for a sphere or capsule. A thin long leg is a small circle.
-    /// </summary>
-    public static float RoundRadius(PrimitiveKind kind, in Matrix4x4 model)
-    {
-        var across = MathF.Max(
-            new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
-            new Vector3(model.M31, model.M32, model.M33).LengthSquared());
-        if (kind is PrimitiveKind.Sphere or PrimitiveKind.Capsule)
-        {
-            across = MathF.Max(across, new Vector3(model.M21, model.M22, model.M23).LengthSquared());
-        }
-
-        return 0.5f * MathF.Sqrt(across);
     }
 
     private void Report(MeshRenderer? renderer, DrawPass pass, Mesh mesh)

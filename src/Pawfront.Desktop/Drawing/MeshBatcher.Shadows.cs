@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Pawfront.Engine.Animation;
 using Transform = Pawfront.Engine.Core.Transform;
 
@@ -16,17 +15,23 @@ internal sealed partial class MeshBatcher
     // dropped now and then, so objects made and destroyed do not pile up.
     private const int ModelLookupFrames = 600;
 
-    private readonly Dictionary<Transform, (Vector3 Min, Vector3 Max)> _shadowGroups = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Transform, (Vector3 Min, Vector3 Max)> _modelShadows = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Transform, int> _modelGroup = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Transform, Transform> _modelOf = new(ReferenceEqualityComparer.Instance);
+    private (Vector3 Min, Vector3 Max)[] _groups = new (Vector3, Vector3)[64];
+    private int _groupCount;
+
+    // A model's parts mostly come one after another: the last parent's group is remembered.
+    private Transform? _lastParent;
+    private int _lastGroup;
 
     /// <summary>Blobs laid out last frame.</summary>
     public int ShadowsDrawn => _shadows.Count;
 
     private void BeginShadows()
     {
-        _shadowGroups.Clear();
-        _modelShadows.Clear();
+        _modelGroup.Clear();
+        _groupCount = 0;
+        _lastParent = null;
         if (_frame % ModelLookupFrames == 0)
         {
             _modelOf.Clear();
@@ -34,59 +39,58 @@ internal sealed partial class MeshBatcher
     }
 
     /// <summary>
-    /// The parts under one parent are first joined into one group; a parent whose parts lie far
-    /// apart (a container of props) lets each part throw its own blob.
+    /// The parts of one model are joined into one blob: the renderers under one animated object
+    /// (its parts hang under several moving parents: head, limbs, tail), or where nothing animates
+    /// them, under one parent. A part that would make its model wider than a model (a container
+    /// of props) throws its own.
     /// </summary>
     private void AddToShadow(Transform? parent, Vector3 centre, Vector3 extents)
     {
-        var min = centre - extents;
-        var max = centre + extents;
         if (parent == null)
         {
             AddShadow(centre, extents, default, cull: false);
             return;
         }
 
-        ref var group = ref CollectionsMarshal.GetValueRefOrAddDefault(_shadowGroups, parent, out var listed);
-        if (!listed)
+        var min = centre - extents;
+        var max = centre + extents;
+        if (!ReferenceEquals(parent, _lastParent))
         {
-            group = (min, max);
+            _lastParent = parent;
+            var model = ModelOf(parent);
+            if (!_modelGroup.TryGetValue(model, out _lastGroup))
+            {
+                _lastGroup = _groupCount;
+                _modelGroup.Add(model, _lastGroup);
+                if (_groupCount == _groups.Length)
+                {
+                    Array.Resize(ref _groups, _groups.Length * 2);
+                }
+
+                _groups[_groupCount++] = (min, max);
+                return;
+            }
+        }
+
+        ref var group = ref _groups[_lastGroup];
+        var joinedMin = Vector3.Min(group.Min, min);
+        var joinedMax = Vector3.Max(group.Max, max);
+        var size = joinedMax - joinedMin;
+        if (MathF.Max(size.X, size.Z) > MaxModelShadowSize)
+        {
+            AddShadow(centre, extents, default, cull: false);
             return;
         }
 
-        if (!TryJoin(ref group, min, max))
-        {
-            AddShadow(centre, extents, default, cull: false);
-        }
+        group = (joinedMin, joinedMax);
     }
 
-    /// <summary>
-    /// The groups of one model (an animated one has its parts under several moving parents: head,
-    /// limbs, tail) are joined into one blob under it; a group that would make it wider than a
-    /// model throws its own.
-    /// </summary>
     private void AddModelShadows(in Frustum frustum)
     {
-        foreach (var (parent, group) in _shadowGroups)
+        for (var i = 0; i < _groupCount; i++)
         {
-            var model = ModelOf(parent);
-            if (!_modelShadows.TryGetValue(model, out var joined))
-            {
-                _modelShadows[model] = group;
-            }
-            else if (TryJoin(ref joined, group.Min, group.Max))
-            {
-                _modelShadows[model] = joined;
-            }
-            else
-            {
-                AddShadow((group.Min + group.Max) * 0.5f, (group.Max - group.Min) * 0.5f, frustum);
-            }
-        }
-
-        foreach (var group in _modelShadows.Values)
-        {
-            AddShadow((group.Min + group.Max) * 0.5f, (group.Max - group.Min) * 0.5f, frustum);
+            var (min, max) = _groups[i];
+            AddShadow((min + max) * 0.5f, (max - min) * 0.5f, frustum);
         }
     }
 
@@ -118,20 +122,6 @@ internal sealed partial class MeshBatcher
     // violation) in the war-frame benchmark; with DOTNET_TieredPGO=0 or out of line it runs.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static bool IsAnimated(Transform t) => t.SceneObject.GetComponent<Animator>() != null;
-
-    private static bool TryJoin(ref (Vector3 Min, Vector3 Max) group, Vector3 min, Vector3 max)
-    {
-        var joinedMin = Vector3.Min(group.Min, min);
-        var joinedMax = Vector3.Max(group.Max, max);
-        var size = joinedMax - joinedMin;
-        if (MathF.Max(size.X, size.Z) > MaxModelShadowSize)
-        {
-            return false;
-        }
-
-        group = (joinedMin, joinedMax);
-        return true;
-    }
 
     private void AddShadow(Vector3 centre, Vector3 extents, in Frustum frustum, bool cull = true)
     {
