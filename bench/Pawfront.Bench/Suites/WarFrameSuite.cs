@@ -41,16 +41,23 @@ public sealed class WarFrameSuite : IBenchSuite
         war.Step(60 * 4);
         var engaged = war.Engaged();
         var times = new double[frames];
+        var physics = war.Game.World.Physics;
+        var countedBefore = physics.Counted;
         for (var i = 0; i < frames; i++)
         {
             times[i] = war.Game.StepFrame();
         }
+
+        var counted = physics.Counted - countedBefore;
 
         var (mean, p99) = MeanAndP99(times);
         context.Add($"war frame, {what}, {engaged} engaged as the timing starts, {war.Engaged()} as it ends: mean", BenchContext.Time(mean), "60 FPS budget 16.667 ms",
             BenchContext.Ratio(mean / FrameBudget), "<= 1.0x", mean <= FrameBudget);
         context.Add($"war frame: 99th percentile of {frames}", BenchContext.Time(p99), "60 FPS budget 16.667 ms",
             BenchContext.Ratio(p99 / FrameBudget), "<= 1.0x", p99 <= FrameBudget);
+        var steps = Math.Max(1, counted.Steps);
+        context.Add($"war frame, per physics step ({counted.Steps} steps): candidate pairs / exact shape tests / trigger reports (counts, load-free)",
+            $"{counted.Candidates / steps:N0} / {counted.ExactTests / steps:N0} / {(counted.Entries + counted.Exits) / steps:N0}", "-", "-", "(where the step goes)", true);
 
         long bytes;
         int gen0;
