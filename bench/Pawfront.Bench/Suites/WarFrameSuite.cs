@@ -41,30 +41,33 @@ public sealed class WarFrameSuite : IBenchSuite
         war.Step(60 * 4);
         var engaged = war.Engaged();
         var times = new double[frames];
+        var physics = war.Game.World.Physics;
+        var countedBefore = physics.Counted;
         for (var i = 0; i < frames; i++)
         {
             times[i] = war.Game.StepFrame();
         }
+
+        var counted = physics.Counted - countedBefore;
 
         var (mean, p99) = MeanAndP99(times);
         context.Add($"war frame, {what}, {engaged} engaged as the timing starts, {war.Engaged()} as it ends: mean", BenchContext.Time(mean), "60 FPS budget 16.667 ms",
             BenchContext.Ratio(mean / FrameBudget), "<= 1.0x", mean <= FrameBudget);
         context.Add($"war frame: 99th percentile of {frames}", BenchContext.Time(p99), "60 FPS budget 16.667 ms",
             BenchContext.Ratio(p99 / FrameBudget), "<= 1.0x", p99 <= FrameBudget);
+        var steps = Math.Max(1, counted.Steps);
+        context.Add($"war frame, per physics step ({counted.Steps} steps): candidate pairs / exact shape tests / trigger reports (counts, load-free)",
+            $"{counted.Candidates / steps:N0} / {counted.ExactTests / steps:N0} / {(counted.Entries + counted.Exits) / steps:N0}", "-", "-", "(where the step goes)", true);
 
-        long bytes;
-        int gen0;
-        string sampled;
-        using (var sampler = new AllocationSampler())
-        {
-            (bytes, gen0) = BenchContext.Allocations(() => war.Step(frames));
-            sampled = sampler.Top(3);
-        }
-
+        var (bytes, gen0) = BenchContext.Allocations(() => war.Step(frames));
         context.Add($"{frames} steady war frames: bytes allocated per frame", $"{bytes / (double)frames:N0} B ({bytes:N0} B in all)", "0 B", "-", "0 B", bytes == 0);
         if (bytes > 0)
         {
-            context.Add("steady war frames: what allocates (the runtime's allocation samples, one per ~100 KB)", sampled, "-", "-", "(where to look)", true);
+            // The sampler's listener allocates on its own thread, which the count above takes in
+            // (it counts every thread), so it listens over frames of its own.
+            using var sampler = new AllocationSampler();
+            war.Step(frames);
+            context.Add("steady war frames: what allocates (the runtime's allocation samples, one per ~100 KB)", sampler.Top(3), "-", "-", "(where to look)", true);
         }
 
         context.Add($"{frames} steady war frames: gen-0 collections", gen0.ToString(), "0", "-", "0", gen0 == 0);

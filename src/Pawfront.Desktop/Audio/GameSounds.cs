@@ -1,23 +1,15 @@
 using Pawfront.Engine.Audio;
+using static Pawfront.Game.UI.SoundNames;
 
 namespace Pawfront.Desktop.Audio;
 
 /// <summary>
 /// The game's sound clips, synthesised at start: short, soft-edged and distinct by pitch, shape and
-/// rhythm, so each event is known by ear. The game's sound table refers to them by these names.
+/// rhythm, so each event is known by ear. They go under the game's own sound names, which its
+/// sound table plays them by.
 /// </summary>
 public static class GameSounds
 {
-    public const string Hit = "Hit";
-    public const string PlayerHit = "PlayerHit";
-    public const string Dead = "Dead";
-    public const string Collect = "Collect";
-    public const string Pay = "Pay";
-    public const string Unlock = "Unlock";
-    public const string LevelComplete = "LevelComplete";
-    public const string WheelTick = "WheelTick";
-    public const string Button = "Button";
-
     private static readonly Envelope Tap = new(0.002f, 0.03f, 0.3f, 0.03f);
     private static readonly Envelope Bell = new(0.004f, 0.12f, 0.35f, 0.1f);
 
@@ -58,8 +50,19 @@ public static class GameSounds
         Synth.Mix(WheelTick,
             Synth.Tone("tick-body", 1800f, 0.025f, Waveform.Sine, 0.35f, Tap),
             Synth.Noise("tick-grit", 0.015f, 0.12f, Tap)),
+        // A bright run up to a shimmering chord, shorter and higher than the level's fanfare.
+        Synth.Sequence(WheelWin,
+            Synth.Tone("wheelwin-1", 783.99f, 0.07f, Waveform.Triangle, 0.45f, Bell),
+            Synth.Tone("wheelwin-2", 987.77f, 0.07f, Waveform.Triangle, 0.45f, Bell),
+            Synth.Mix("wheelwin-chord",
+                Synth.Tone("wheelwin-d", 1174.66f, 0.35f, Waveform.Sine, 0.35f, Bell),
+                Synth.Tone("wheelwin-g", 1567.98f, 0.35f, Waveform.Sine, 0.25f, Bell))),
         // A gentle pop.
         Synth.Sweep(Button, 600f, 400f, 0.05f, Waveform.Sine, 0.5f, Tap),
+        // A clear high two-note ding: bought or claimed.
+        Synth.Sequence(Purchase,
+            Synth.Tone("buy-1", 1318.5f, 0.06f, Waveform.Sine, 0.45f, Tap),
+            Synth.Tone("buy-2", 1760f, 0.16f, Waveform.Sine, 0.45f, Bell)),
     ];
 
     /// <summary>Synthesises every clip into the library.</summary>

@@ -3,14 +3,17 @@ namespace Pawfront.Engine.Navigation;
 /// <summary>
 /// Agents filed by the plane cell (x, z) their centre lies in, hashed into a table rebuilt each
 /// step by counting sort. With cells at least as wide as the reach of any agent, the neighbours of
-/// an agent are in the 3 x 3 cells around its own.
+/// an agent are in the 3 x 3 cells around its own (<see cref="Around"/>). Cells side by side in x
+/// hash to buckets side by side, so the three cells of a row are one run of the filed agents.
 /// </summary>
 internal sealed class AgentGrid
 {
-    private int[] _cellX = new int[64];
-    private int[] _cellZ = new int[64];
+    private const int RowStride = 19349663;
+
     private int[] _bucketOf = new int[64];
     private int[] _sorted = new int[64];
+    private int[] _sortedX = new int[64];
+    private int[] _sortedZ = new int[64];
     private int[] _start = new int[129];
     private int[] _cursor = new int[128];
     private int _mask;
@@ -23,13 +26,13 @@ internal sealed class AgentGrid
         var count = x.Length;
         CellSize = cellSize;
         _inverse = 1f / cellSize;
-        if (_cellX.Length < count)
+        if (_sorted.Length < count)
         {
-            var size = Math.Max(count, _cellX.Length * 2);
-            _cellX = new int[size];
-            _cellZ = new int[size];
+            var size = Math.Max(count, _sorted.Length * 2);
             _bucketOf = new int[size];
             _sorted = new int[size];
+            _sortedX = new int[size];
+            _sortedZ = new int[size];
         }
 
         var tableSize = 16;
@@ -48,11 +51,7 @@ internal sealed class AgentGrid
         Array.Clear(_start, 0, tableSize + 1);
         for (var i = 0; i < count; i++)
         {
-            var cx = CellOf(x[i]);
-            var cz = CellOf(z[i]);
-            _cellX[i] = cx;
-            _cellZ[i] = cz;
-            var bucket = Hash(cx, cz);
+            var bucket = Hash(CellOf(x[i]), CellOf(z[i]), _mask);
             _bucketOf[i] = bucket;
             _start[bucket + 1]++;
         }
@@ -63,24 +62,105 @@ internal sealed class AgentGrid
             _cursor[b] = _start[b];
         }
 
+        // Each filed agent's cell beside it, so walking a run reads memory in order.
         for (var i = 0; i < count; i++)
         {
-            _sorted[_cursor[_bucketOf[i]]++] = i;
+            var position = _cursor[_bucketOf[i]]++;
+            _sorted[position] = i;
+            _sortedX[position] = CellOf(x[i]);
+            _sortedZ[position] = CellOf(z[i]);
         }
     }
 
     public int CellOf(float value) => (int)MathF.Floor(Math.Clamp(value * _inverse, -1e9f, 1e9f));
 
-    /// <summary>Range in <see cref="Sorted"/> of the bucket of cell (x, z); check <see cref="InCell"/> for each.</summary>
-    public (int Start, int End) Bucket(int x, int z)
+    /// <summary>
+    /// The agents whose centres lie in the 3 x 3 cells around cell (x, z), each once, leaving out
+    /// <paramref name="except"/>: <c>foreach (var j in grid.Around(cx, cz, i))</c>, allocating
+    /// nothing. Row by row (z), and in a row by x, each cell's agents in filing order.
+    /// </summary>
+    public NeighbourEnumerator Around(int x, int z, int except) => new(this, x, z, except);
+
+    private static int Hash(int x, int z, int mask) => (x + z * RowStride) & mask;
+
+    /// <summary>Walks the three rows; a row's run wraps round the end of the table at most once.</summary>
+    internal ref struct NeighbourEnumerator
     {
-        var bucket = Hash(x, z);
-        return (_start[bucket], _start[bucket + 1]);
+        private readonly int[] _sorted;
+        private readonly int[] _sortedX;
+        private readonly int[] _sortedZ;
+        private readonly int[] _start;
+        private readonly int _mask;
+        private readonly int _left;
+        private readonly int _z;
+        private readonly int _except;
+        private int _row;
+        private int _rowZ;
+        private int _position;
+        private int _end;
+        private int _wrapEnd;
+
+        public NeighbourEnumerator(AgentGrid grid, int x, int z, int except)
+        {
+            _sorted = grid._sorted;
+            _sortedX = grid._sortedX;
+            _sortedZ = grid._sortedZ;
+            _start = grid._start;
+            _mask = grid._mask;
+            _left = x - 1;
+            _z = z;
+            _except = except;
+            _row = -2;
+            Current = -1;
+        }
+
+        public int Current { get; private set; }
+
+        public readonly NeighbourEnumerator GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (true)
+            {
+                while (_position < _end)
+                {
+                    var position = _position++;
+
+                    // A run also holds agents of other cells that hash alike.
+                    if (_sortedZ[position] == _rowZ && (uint)(_sortedX[position] - _left) <= 2u && _sorted[position] != _except)
+                    {
+                        Current = _sorted[position];
+                        return true;
+                    }
+                }
+
+                if (_wrapEnd > 0)
+                {
+                    _position = 0;
+                    _end = _wrapEnd;
+                    _wrapEnd = 0;
+                    continue;
+                }
+
+                if (++_row > 1)
+                {
+                    return false;
+                }
+
+                _rowZ = _z + _row;
+                var first = Hash(_left, _rowZ, _mask);
+                var last = Hash(_left + 2, _rowZ, _mask);
+                _position = _start[first];
+                if (last >= first)
+                {
+                    _end = _start[last + 1];
+                }
+                else
+                {
+                    _end = _start[_mask + 1];
+                    _wrapEnd = _start[last + 1];
+                }
+            }
+        }
     }
-
-    public int Sorted(int position) => _sorted[position];
-
-    public bool InCell(int agent, int x, int z) => _cellX[agent] == x && _cellZ[agent] == z;
-
-    private int Hash(int x, int z) => ((x * 73856093) ^ (z * 19349663)) & _mask;
 }

@@ -179,57 +179,44 @@ public sealed partial class NavigationWorld
         var ownDistance = agent.HasTarget ? FlatDistance(position, agent.Target) : 0f;
         var cx = _neighbours.CellOf(position.X);
         var cz = _neighbours.CellOf(position.Z);
-        for (var dz = -1; dz <= 1; dz++)
+        foreach (var j in _neighbours.Around(cx, cz, index))
         {
-            for (var dx = -1; dx <= 1; dx++)
+            var other = _agents[j];
+            var offset = new Vector3(position.X - other.Position.X, 0f, position.Z - other.Position.Z);
+            var distance = offset.Length();
+            var contact = agent.radius + other.radius;
+            var range = contact * (1f + SeparationGap);
+            if (distance >= range)
             {
-                var (start, end) = _neighbours.Bucket(cx + dx, cz + dz);
-                for (var s = start; s < end; s++)
+                continue;
+            }
+
+            var away = distance > 1e-5f ? offset / distance : Scatter(index, j);
+            push += away * ((range - distance) / range);
+            if (distance >= contact + TouchSlack)
+            {
+                continue;
+            }
+
+            touching = true;
+            if (other.IsSettled && SameTarget(agent, other) && FlatDistance(other.Position, agent.Target) < ownDistance)
+            {
+                // Resting ahead at the same spot: slide round it toward the spot while that gains.
+                held = true;
+                var into = Vector3.Dot(slide, -away);
+                if (into > 0f)
                 {
-                    var j = _neighbours.Sorted(s);
-                    if (j == index || !_neighbours.InCell(j, cx + dx, cz + dz))
-                    {
-                        continue;
-                    }
-
-                    var other = _agents[j];
-                    var offset = new Vector3(position.X - other.Position.X, 0f, position.Z - other.Position.Z);
-                    var distance = offset.Length();
-                    var contact = agent.radius + other.radius;
-                    var range = contact * (1f + SeparationGap);
-                    if (distance >= range)
-                    {
-                        continue;
-                    }
-
-                    var away = distance > 1e-5f ? offset / distance : Scatter(index, j);
-                    push += away * ((range - distance) / range);
-                    if (distance >= contact + TouchSlack)
-                    {
-                        continue;
-                    }
-
-                    touching = true;
-                    if (other.IsSettled && SameTarget(agent, other) && FlatDistance(other.Position, agent.Target) < ownDistance)
-                    {
-                        // Resting ahead at the same spot: slide round it toward the spot while that gains.
-                        held = true;
-                        var into = Vector3.Dot(slide, -away);
-                        if (into > 0f)
-                        {
-                            slide += away * into;
-                        }
-
-                        continue;
-                    }
-
-                    if (!Movable(other) && Vector3.Dot(heading, -away) > 0.5f)
-                    {
-                        // Standing in the way: lean to the side it is not on.
-                        var side = heading.X * -away.Z - heading.Z * -away.X;
-                        aside += new Vector3(-heading.Z, 0f, heading.X) * (side > 0f ? -1f : 1f);
-                    }
+                    slide += away * into;
                 }
+
+                continue;
+            }
+
+            if (!Movable(other) && Vector3.Dot(heading, -away) > 0.5f)
+            {
+                // Standing in the way: lean to the side it is not on.
+                var side = heading.X * -away.Z - heading.Z * -away.X;
+                aside += new Vector3(-heading.Z, 0f, heading.X) * (side > 0f ? -1f : 1f);
             }
         }
 
@@ -275,25 +262,12 @@ public sealed partial class NavigationWorld
     {
         var cx = _neighbours.CellOf(agent.Position.X);
         var cz = _neighbours.CellOf(agent.Position.Z);
-        for (var dz = -1; dz <= 1; dz++)
+        foreach (var j in _neighbours.Around(cx, cz, index))
         {
-            for (var dx = -1; dx <= 1; dx++)
+            var other = _agents[j];
+            if (FlatDistance(agent.Position, other.Position) < (agent.radius + other.radius) * RestGap)
             {
-                var (start, end) = _neighbours.Bucket(cx + dx, cz + dz);
-                for (var s = start; s < end; s++)
-                {
-                    var j = _neighbours.Sorted(s);
-                    if (j == index || !_neighbours.InCell(j, cx + dx, cz + dz))
-                    {
-                        continue;
-                    }
-
-                    var other = _agents[j];
-                    if (FlatDistance(agent.Position, other.Position) < (agent.radius + other.radius) * RestGap)
-                    {
-                        return true;
-                    }
-                }
+                return true;
             }
         }
 
@@ -310,51 +284,43 @@ public sealed partial class NavigationWorld
             var agent = _agents[i];
             var cx = _neighbours.CellOf(_x[i]);
             var cz = _neighbours.CellOf(_z[i]);
-            for (var dz = -1; dz <= 1; dz++)
+            foreach (var j in _neighbours.Around(cx, cz, i))
             {
-                for (var dx = -1; dx <= 1; dx++)
+                if (j < i)
                 {
-                    var (start, end) = _neighbours.Bucket(cx + dx, cz + dz);
-                    for (var s = start; s < end; s++)
-                    {
-                        var j = _neighbours.Sorted(s);
-                        if (j <= i || !_neighbours.InCell(j, cx + dx, cz + dz))
-                        {
-                            continue;
-                        }
+                    continue; // each pair once
+                }
 
-                        var other = _agents[j];
-                        var offset = new Vector3(agent.Position.X - other.Position.X, 0f, agent.Position.Z - other.Position.Z);
-                        var distance = offset.Length();
-                        var contact = agent.radius + other.radius;
-                        var overlap = contact - distance;
-                        if (overlap <= 0f)
-                        {
-                            continue;
-                        }
+                var other = _agents[j];
+                var offset = new Vector3(agent.Position.X - other.Position.X, 0f, agent.Position.Z - other.Position.Z);
+                var distance = offset.Length();
+                var contact = agent.radius + other.radius;
+                var overlap = contact - distance;
+                if (overlap <= 0f)
+                {
+                    continue;
+                }
 
-                        var pressed = overlap > contact * YieldOverlap;
-                        var weight = Weight(agent, pressed);
-                        var otherWeight = Weight(other, pressed);
-                        if (weight + otherWeight <= 0f)
-                        {
-                            continue;
-                        }
+                var pressed = overlap > contact * YieldOverlap;
+                var weight = Weight(agent, pressed);
+                var otherWeight = Weight(other, pressed);
+                if (weight + otherWeight <= 0f)
+                {
+                    continue;
+                }
 
-                        var away = distance > 1e-5f ? offset / distance : Scatter(i, j);
-                        var share = overlap / (weight + otherWeight);
-                        if (weight > 0f)
-                        {
-                            agent.Position += away * (share * weight);
-                            agent.Push += away;
-                        }
+                var away = distance > 1e-5f ? offset / distance : Scatter(i, j);
+                var share = overlap / (weight + otherWeight);
+                if (weight > 0f)
+                {
+                    agent.Position += away * (share * weight);
+                    agent.Push += away;
+                }
 
-                        if (otherWeight > 0f)
-                        {
-                            other.Position -= away * (share * otherWeight);
-                            other.Push -= away;
-                        }
-                    }
+                if (otherWeight > 0f)
+                {
+                    other.Position -= away * (share * otherWeight);
+                    other.Push -= away;
                 }
             }
         }
@@ -455,27 +421,14 @@ public sealed partial class NavigationWorld
         var heading = toTarget / distance;
         var cx = _neighbours.CellOf(position.X);
         var cz = _neighbours.CellOf(position.Z);
-        for (var dz = -1; dz <= 1; dz++)
+        foreach (var j in _neighbours.Around(cx, cz, index))
         {
-            for (var dx = -1; dx <= 1; dx++)
+            var other = _agents[j];
+            var offset = new Vector3(other.Position.X - position.X, 0f, other.Position.Z - position.Z);
+            var gap = offset.Length();
+            if (gap < agent.radius + other.radius + 0.3f && gap > 1e-5f && Vector3.Dot(offset / gap, heading) > 0.3f)
             {
-                var (start, end) = _neighbours.Bucket(cx + dx, cz + dz);
-                for (var s = start; s < end; s++)
-                {
-                    var j = _neighbours.Sorted(s);
-                    if (j == index || !_neighbours.InCell(j, cx + dx, cz + dz))
-                    {
-                        continue;
-                    }
-
-                    var other = _agents[j];
-                    var offset = new Vector3(other.Position.X - position.X, 0f, other.Position.Z - position.Z);
-                    var gap = offset.Length();
-                    if (gap < agent.radius + other.radius + 0.3f && gap > 1e-5f && Vector3.Dot(offset / gap, heading) > 0.3f)
-                    {
-                        return; // still someone in front
-                    }
-                }
+                return; // still someone in front
             }
         }
 

@@ -36,6 +36,9 @@ public sealed partial class PhysicsWorld
     /// <summary>The spatial hash as built in the last step; queries between steps read it.</summary>
     internal SpatialHash Index { get; }
 
+    /// <summary>What the steps so far did in all: candidate pairs walked, exact shape tests, enter and exit reports.</summary>
+    internal StepCounts Counted { get; private set; }
+
     // Shapes from the transforms, and the snapshot the index and the queries work on.
     private void RefreshShapes()
     {
@@ -169,6 +172,7 @@ public sealed partial class PhysicsWorld
         var previousCount = _previousCount;
         var cursor = 0;
         var reuse = !_matrixChanged;
+        var tests = 0;
         _currentCount = 0;
         for (var p = 0; p < keys.Length; p++)
         {
@@ -199,6 +203,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
+            tests++;
             var trigger = ((_flags[slotA] | _flags[slotB]) & TriggerFlag) != 0;
             var normal = Vector3.Zero;
             if (trigger ? !Geometry.Overlaps(_shapes[slotA], _shapes[slotB]) : Geometry.Separation(_shapes[slotA], _shapes[slotB], out normal) > ContactOffset)
@@ -208,6 +213,8 @@ public sealed partial class PhysicsWorld
 
             AddContact(new Contact(slotA, slotB, _generation[slotA], _generation[slotB], trigger, normal));
         }
+
+        Counted = Counted with { Steps = Counted.Steps + 1, Candidates = Counted.Candidates + keys.Length, ExactTests = Counted.ExactTests + tests };
     }
 
     // The last candidates of two still colliders and the pairs found now, both sorted, into one sorted list.
@@ -291,6 +298,14 @@ public sealed partial class PhysicsWorld
         (_previous, _current) = (_current, _previous);
         _previousCount = _currentCount;
         _currentCount = 0;
+
+        var exits = 0;
+        for (var r = 0; r < _reportCount; r++)
+        {
+            exits += _reports[r].Kind == ReportKind.Exit ? 1 : 0;
+        }
+
+        Counted = Counted with { Entries = Counted.Entries + _reportCount - exits, Exits = Counted.Exits + exits };
 
         for (var r = 0; r < _reportCount; r++)
         {

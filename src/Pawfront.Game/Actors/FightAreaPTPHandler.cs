@@ -35,7 +35,7 @@ public abstract class FightAreaPTPHandler : PTPHandler
         }
 
         PtpInteract.SetCurrentTarget(actor);
-        Soldier.SoldierStateMachine?.SetState(new GoToTargetSoldier(Soldier, actor));
+        Soldier.SoldierStateMachine?.SetGoToTargetState(actor);
     }
 
     public override void OnTargetInteractPlayerExitButListNotEmpty()
@@ -47,7 +47,7 @@ public abstract class FightAreaPTPHandler : PTPHandler
 
         var next = PtpInteract.GetInteracts()[0];
         PtpInteract.SetCurrentTarget(next);
-        Soldier.SoldierStateMachine?.SetState(new GoToTargetSoldier(Soldier, next));
+        Soldier.SoldierStateMachine?.SetGoToTargetState(next);
     }
 
     public override void OnTargetInteractPlayerExitListEmpty()
@@ -75,7 +75,7 @@ public abstract class FightAreaPTPHandler : PTPHandler
             if (actor.DeadManager is not { IsDead: true })
             {
                 PtpInteract.SetCurrentTarget(actor);
-                Soldier.SoldierStateMachine?.SetState(new GoToTargetSoldier(Soldier, actor));
+                Soldier.SoldierStateMachine?.SetGoToTargetState(actor);
                 return true;
             }
         }

@@ -13,6 +13,8 @@ namespace Pawfront.Game.Actors;
 /// </summary>
 public sealed class PTPInteract : MultipleInteractable<PlayerBase>
 {
+    private const int InitialCapacity = 8;
+
     private static readonly ComponentCheck[] SearchOrder =
         [ComponentCheck.ParentObjects, ComponentCheck.CurrentObject, ComponentCheck.ChildObjects];
 
@@ -57,6 +59,10 @@ public sealed class PTPInteract : MultipleInteractable<PlayerBase>
         _deAttach = DeadEventForDeAttach;
         _onTargetDead = DeadEventForPTPHandler;
         _onFightAreaTargetDead = DeadEventForFightAreaPTPHandler;
+
+        // Room for a small crowd from the start, so a volume's list does not grow (and allocate)
+        // in the middle of a running battle the first time a few more come in.
+        Interacts.Capacity = Math.Max(Interacts.Capacity, InitialCapacity);
     }
 
     // The actor is looked for above the touching collider first.

@@ -29,7 +29,7 @@ public sealed class SoldierFightPTPHandler : PTPHandler
             area.GetPTP()?.SetCurrentTarget(null);
         }
 
-        Soldier.SoldierStateMachine?.SetState(new FightingState(Soldier));
+        Soldier.SoldierStateMachine?.SetFightingState();
     }
 
     public override void OnBeforeAddEmptyList(PlayerBase actor) => SetInteract(actor);

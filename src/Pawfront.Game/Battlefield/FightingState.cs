@@ -8,13 +8,19 @@ namespace Pawfront.Game.Battlefield;
 public sealed class FightingState : StateBase
 {
     private readonly Soldier _soldier;
-    private readonly Transform? _targetTransform;
+    private Transform? _targetTransform;
 
     public FightingState(Soldier soldier)
     {
         _soldier = soldier;
-        _targetTransform = soldier.FightPTPHandler?.GetPTP()?.GetCurrentTarget()?.Transform;
+        _targetTransform = CurrentTarget(soldier);
     }
+
+    /// <summary>The target of the soldier's fight volume as it stands now: the one a fight started now would face.</summary>
+    public static Transform? CurrentTarget(Soldier soldier) => soldier.FightPTPHandler?.GetPTP()?.GetCurrentTarget()?.Transform;
+
+    /// <summary>Faces <paramref name="target"/> from the next entry on (the soldier keeps this state for every fight).</summary>
+    internal void Arm(Transform? target) => _targetTransform = target;
 
     public override void DoOnStateStart()
     {

@@ -17,9 +17,10 @@ public sealed class GoBackToWaitPointEnemy : StateBase
 
     private readonly Soldier _soldier;
     private readonly Transform _soldierTransform;
-    private readonly Vector3 _targetPosition;
-    private readonly Quaternion _targetRotation;
-    private readonly float _getRotationDuration;
+    private readonly Action _onTurned;
+    private Vector3 _targetPosition;
+    private Quaternion _targetRotation;
+    private float _getRotationDuration;
     private Tween _tween;
     private bool _isStop;
 
@@ -27,10 +28,19 @@ public sealed class GoBackToWaitPointEnemy : StateBase
     {
         _soldier = soldier;
         _soldierTransform = soldier.GetTransform();
-        var machine = soldier.SoldierStateMachine!;
+        _onTurned = OnTurned;
+        Arm();
+    }
+
+    /// <summary>Walks back from the next entry on, as a new state would (the soldier keeps this state for every return).</summary>
+    internal void Arm()
+    {
+        var machine = _soldier.SoldierStateMachine!;
         _targetPosition = machine.GetStartPosition();
         _targetRotation = machine.GetStartRotation();
         _getRotationDuration = machine.GetRotationDuration();
+        _tween = default;
+        _isStop = false;
     }
 
     public override void DoOnStateStart()
@@ -83,7 +93,17 @@ public sealed class GoBackToWaitPointEnemy : StateBase
             agent.IsStopped = true;
         }
 
-        _tween = _soldierTransform.TweenRotate(_targetRotation, _getRotationDuration).OnComplete(() => _soldier.SoldierStateMachine?.SetDefaultState());
+        _tween = _soldierTransform.TweenRotate(_targetRotation, _getRotationDuration).OnComplete(_onTurned);
+    }
+
+    // Turned back to its pose: settle again. A turn of a return already left does nothing.
+    private void OnTurned()
+    {
+        var machine = _soldier.SoldierStateMachine;
+        if (machine != null && ReferenceEquals(machine.GetCurrentState(), this))
+        {
+            machine.SetDefaultState();
+        }
     }
 
     private void KillTween()

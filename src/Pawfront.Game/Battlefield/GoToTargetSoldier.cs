@@ -9,6 +9,7 @@ public sealed class GoToTargetSoldier : GoToObject<PlayerBase>
 {
     private readonly Soldier _soldier;
     private readonly Action<PlayerBase> _onTargetDead;
+    private DeadEventHandlerForPTPHandlers? _relay;
 
     public GoToTargetSoldier(Soldier soldier, PlayerBase? target)
         : base(target)
@@ -18,12 +19,28 @@ public sealed class GoToTargetSoldier : GoToObject<PlayerBase>
         _onTargetDead = DeadForGoToTargetSoldier;
     }
 
+    /// <summary>Runs at <paramref name="target"/> from the next entry on (the soldier keeps this state for every chase).</summary>
+    internal void Arm(PlayerBase? target)
+    {
+        NavigationAgent = _soldier.NavigationAgent;
+        if (target != null)
+        {
+            SetTarget(target);
+            return;
+        }
+
+        CanGo = false;
+        TargetObject = null;
+        TargetTransform = null;
+    }
+
     public override void DoOnStateStart()
     {
-        var relay = TargetObject?.DeadEventHandlerForPTPHandlers;
-        if (relay != null)
+        // The relay listened to is kept, so the exit leaves the same one whatever the target is by then.
+        _relay = TargetObject?.DeadEventHandlerForPTPHandlers;
+        if (_relay != null)
         {
-            relay.DeadForGoToTargetSoldier += _onTargetDead;
+            _relay.DeadForGoToTargetSoldier += _onTargetDead;
         }
 
         _soldier.PlayerAnimManager?.SetAnimTrigger(AnimState.RunTrigger);
@@ -49,16 +66,25 @@ public sealed class GoToTargetSoldier : GoToObject<PlayerBase>
 
     public override void DoOnStateEnd()
     {
-        var relay = TargetObject?.DeadEventHandlerForPTPHandlers;
-        if (relay != null)
+        if (_relay != null)
         {
-            relay.DeadForGoToTargetSoldier -= _onTargetDead;
+            _relay.DeadForGoToTargetSoldier -= _onTargetDead;
+            _relay = null;
         }
     }
 
-    /// <summary>The chased actor died: with no living partner in either volume the machine decides what comes next.</summary>
+    /// <summary>
+    /// The chased actor died: with no living partner in either volume the machine decides what comes next.
+    /// A call for a chase already left (a death being relayed to those listening when it began,
+    /// while this soldier moved on) does nothing: the state may by now be armed with a new target.
+    /// </summary>
     public void DeadForGoToTargetSoldier(PlayerBase dead)
     {
+        if (!ReferenceEquals(dead, TargetObject) || !ReferenceEquals(_soldier.SoldierStateMachine?.GetCurrentState(), this))
+        {
+            return;
+        }
+
         var fight = _soldier.FightPTPHandler?.GetPTP();
         var area = _soldier.FightAreaPtpHandler?.GetPTP();
         var fighting = fight?.IsHaveAnyInteractWhichIsNotDead() ?? false;

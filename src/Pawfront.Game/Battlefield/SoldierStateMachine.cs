@@ -7,7 +7,8 @@ namespace Pawfront.Game.Battlefield;
 /// <summary>
 /// A soldier's behaviour: the fight volumes switch it into running at or fighting a target;
 /// deaths of targets and the battle state decide what comes next. Allies idle by default,
-/// enemies walk back to where they stood at creation.
+/// enemies walk back to where they stood at creation. It keeps one state object of each kind and
+/// arms it with the new target at each change, so a change allocates nothing.
 /// </summary>
 public sealed class SoldierStateMachine : StateMachine
 {
@@ -20,6 +21,11 @@ public sealed class SoldierStateMachine : StateMachine
     private Vector3 _startPosition;
     private Quaternion _startRotation;
     private Action<AnimalType> _onAnimalChanged = null!;
+    private NullState _idle = null!;
+    private GoBackToWaitPointEnemy _goBack = null!;
+    private GoToTargetSoldier _chase = null!;
+    private FightingState _fighting = null!;
+    private bool _hasStates;
 
     public Soldier Soldier { get; private set; } = null!;
 
@@ -48,12 +54,49 @@ public sealed class SoldierStateMachine : StateMachine
         switch (Soldier.PlayerType())
         {
             case PlayerTypes.Ally:
-                SetState(new NullState(Soldier));
+                SetIdleState();
                 break;
             case PlayerTypes.Enemy:
-                SetState(new GoBackToWaitPointEnemy(Soldier));
+                SetGoBackState();
                 break;
         }
+    }
+
+    /// <summary>Idles where it stands.</summary>
+    public void SetIdleState()
+    {
+        MakeStates();
+        EndState();
+        ReenterState(_idle);
+    }
+
+    /// <summary>Walks back to where it stood at creation.</summary>
+    public void SetGoBackState()
+    {
+        MakeStates();
+        EndState();
+        _goBack.Arm();
+        ReenterState(_goBack);
+    }
+
+    /// <summary>Runs at <paramref name="target"/>.</summary>
+    public void SetGoToTargetState(PlayerBase? target)
+    {
+        MakeStates();
+        EndState();
+        _chase.Arm(target);
+        ReenterState(_chase);
+    }
+
+    /// <summary>Stands and fights the target its fight volume holds now.</summary>
+    public void SetFightingState()
+    {
+        // Read before the old state ends, as a state made for the change would have read it.
+        var target = FightingState.CurrentTarget(Soldier);
+        MakeStates();
+        EndState();
+        _fighting.Arm(target);
+        ReenterState(_fighting);
     }
 
     public override void SetStartState()
@@ -85,8 +128,24 @@ public sealed class SoldierStateMachine : StateMachine
             return false;
         }
 
-        SetState(new GoToTargetSoldier(Soldier, target));
+        SetGoToTargetState(target);
         return true;
+    }
+
+    // All kinds at the first change, so a soldier's first fight in a running battle allocates
+    // nothing either. Not in Awake: the soldier links its machine only after adding it.
+    private void MakeStates()
+    {
+        if (_hasStates)
+        {
+            return;
+        }
+
+        _hasStates = true;
+        _idle = new NullState(Soldier);
+        _goBack = new GoBackToWaitPointEnemy(Soldier);
+        _chase = new GoToTargetSoldier(Soldier, null);
+        _fighting = new FightingState(Soldier);
     }
 
     private Soldier? ChooseTarget()
@@ -136,7 +195,7 @@ public sealed class SoldierStateMachine : StateMachine
     {
         if (Soldier.PlayerType() == PlayerTypes.Enemy)
         {
-            SetState(new NullState(Soldier));
+            SetIdleState();
         }
     }
 }

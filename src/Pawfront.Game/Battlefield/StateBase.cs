@@ -1,8 +1,9 @@
 namespace Pawfront.Game.Battlefield;
 
 /// <summary>
-/// A state of a <see cref="StateMachine"/>: entry once in its life (<see cref="OnStateStart"/>),
-/// a step every frame (<see cref="DoState"/>), and an exit. Every change passes a new state object.
+/// A state of a <see cref="StateMachine"/>: entry once per entering (<see cref="OnStateStart"/>),
+/// a step every frame (<see cref="DoState"/>), and an exit. A soldier keeps one state object of
+/// each kind and arms it anew at every change, so an entry runs again only after a re-arm.
 /// </summary>
 public abstract class StateBase
 {
@@ -16,7 +17,7 @@ public abstract class StateBase
 
     public abstract void DoState();
 
-    /// <summary>Runs the entry, the first time only.</summary>
+    /// <summary>Runs the entry, the first time since the state was made or re-armed only.</summary>
     public void OnStateStart()
     {
         if (_startCalledOnce)
@@ -29,4 +30,7 @@ public abstract class StateBase
     }
 
     public void OnStateEnd() => DoOnStateEnd();
+
+    // A kept state entered again runs its entry again, as a new one would.
+    internal void ResetStart() => _startCalledOnce = false;
 }

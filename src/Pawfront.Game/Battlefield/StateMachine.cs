@@ -16,16 +16,20 @@ public abstract class StateMachine : Behaviour
 
     public StateBase? GetCurrentState() => _currentState;
 
+    /// <summary>
+    /// How many states have been entered. A kept state object comes back at each change, so this,
+    /// not the object, tells one entering from the next.
+    /// </summary>
+    public int StateChanges { get; private set; }
+
     public abstract void SetDefaultState();
 
     public abstract void SetStartState();
 
     public void SetState(StateBase stateBase)
     {
-        _currentState?.DoOnStateEnd();
-        _currentState = stateBase;
-        stateBase.OnStateStart();
-        RefreshName();
+        EndState();
+        EnterState(stateBase);
     }
 
     /// <summary>Ends the current state; afterwards there is none.</summary>
@@ -34,6 +38,25 @@ public abstract class StateMachine : Behaviour
         _currentState?.DoOnStateEnd();
         _currentState = null;
         RefreshName();
+    }
+
+    /// <summary>Ends the current state, which stays current until the next one enters.</summary>
+    protected void EndState() => _currentState?.DoOnStateEnd();
+
+    /// <summary>Makes <paramref name="stateBase"/> current and runs its entry (the current one must have ended).</summary>
+    protected void EnterState(StateBase stateBase)
+    {
+        _currentState = stateBase;
+        StateChanges++;
+        stateBase.OnStateStart();
+        RefreshName();
+    }
+
+    /// <summary>Enters a kept state object again, its entry included (the current one must have ended).</summary>
+    protected void ReenterState(StateBase stateBase)
+    {
+        stateBase.ResetStart();
+        EnterState(stateBase);
     }
 
     protected override void Update()

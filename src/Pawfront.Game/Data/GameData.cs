@@ -55,9 +55,17 @@ public sealed class GameData
 
         var scenes = DataJson.Read<SceneList>(directory, SceneList.FileName);
         var levels = new Dictionary<string, LevelLayout>(StringComparer.Ordinal);
-        foreach (var sceneName in scenes.allScenes)
+        for (var i = 0; i < scenes.allScenes.Length; i++)
         {
+            var sceneName = scenes.allScenes[i];
             var file = LevelLayout.PathOf(sceneName);
+
+            // A name with no level file is a bad entry of the list, not a fault of a file no one made.
+            if (!File.Exists(Path.Combine(directory, file)))
+            {
+                throw new DataLoadException(SceneList.FileName, $"{nameof(SceneList.allScenes)}[{i}]", $"'{sceneName}' has no level file {file}");
+            }
+
             var layout = DataJson.Read<LevelLayout>(directory, file);
             if (layout.name != sceneName)
             {

@@ -10,14 +10,14 @@ public sealed partial class SaveManager
     /// <summary>"Level" through <see cref="levelStore"/>, from 1.</summary>
     public int GetCurrentLevel() => ReadLevel(GlobalConsts.LevelKey);
 
-    /// <summary>Advances "Level" by one.</summary>
-    public void SetNextLevel() => SetInt(GlobalConsts.LevelKey, GetCurrentLevel() + 1, levelStore);
+    /// <summary>Advances "Level" by one; at the int limit it stays there (the scenes repeat anyway).</summary>
+    public void SetNextLevel() => SetInt(GlobalConsts.LevelKey, After(GetCurrentLevel()), levelStore);
 
     /// <summary>"LevelOfUser" through <see cref="levelStore"/>, from 1.</summary>
     public int GetLevelOfUser() => ReadLevel(GlobalConsts.LevelOfUser);
 
-    /// <summary>Advances the hero's level by one; the argument is not used.</summary>
-    public void SetLevelOfUser(int level) => SetInt(GlobalConsts.LevelOfUser, GetLevelOfUser() + 1, levelStore);
+    /// <summary>Advances the hero's level by one (staying at the int limit); the argument is not used.</summary>
+    public void SetLevelOfUser(int level) => SetInt(GlobalConsts.LevelOfUser, After(GetLevelOfUser()), levelStore);
 
     public static string GetUserRemainingMoneyKey(int level) => "Remaining User Level_" + Number(level);
 
@@ -27,6 +27,9 @@ public sealed partial class SaveManager
     public int GetRemainingUserLevel(int level) => GetInt(GetUserRemainingMoneyKey(level), -1, SaveSystemType.KeyValueStore);
 
     internal static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    // One past the int limit would wrap negative, and the next read would reset it to 1.
+    private static int After(int level) => level == int.MaxValue ? level : level + 1;
 
     private int ReadLevel(string key)
     {

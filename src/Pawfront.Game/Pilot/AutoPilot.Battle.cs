@@ -156,7 +156,11 @@ public sealed partial class AutoPilot
                 if (WalkTo(goal.Where, 0.8f))
                 {
                     StandStill();
-                    if (_eyes.CanPress(_eyes.AttackButton, out _))
+                    if (_attackPressed && Now - _lastPress < PressPause)
+                    {
+                        // The war starts a frame or two after the press: one press is enough.
+                    }
+                    else if (_eyes.CanPress(_eyes.AttackButton, out _))
                     {
                         Press(_eyes.AttackButton!);
                         _attackPressed = true;

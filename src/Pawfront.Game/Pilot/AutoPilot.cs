@@ -110,6 +110,14 @@ public sealed partial class AutoPilot : Behaviour
             _banned.Clear();
             _attackPressed = false;
             _waitingSince = double.NaN;
+
+            // What was seen of the last level is refilled only at the next plan, which screens
+            // over the new level can put off for seconds; until then it would hold that level alive.
+            _money.Clear();
+            _points.Clear();
+            _allies.Clear();
+            _enemies.Clear();
+            _buttons.Clear();
         }
 
         if (_level != null && !_levelDone && _eyes.GameState == GameStates.LEVELCOMPLETE)

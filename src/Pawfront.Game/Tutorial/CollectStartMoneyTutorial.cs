@@ -3,10 +3,14 @@ using Pawfront.Game.Stack;
 
 namespace Pawfront.Game.Tutorial;
 
-/// <summary>The first step: points at the level's starting money until any stack is collected.</summary>
+/// <summary>
+/// The first step: points at the level's starting money until any stack is collected. It is
+/// queued once the game is in play, so its prompt does not show behind the side choice.
+/// </summary>
 public sealed class CollectStartMoneyTutorial : ArrowTutorialBase
 {
     private bool _listening;
+    private bool _waitingForPlay;
 
     protected override void Start()
     {
@@ -17,7 +21,15 @@ public sealed class CollectStartMoneyTutorial : ArrowTutorialBase
         }
 
         ArrowTarget = GameManager.HasInstance ? GameManager.Instance.levelInfo?.starterMoney : null;
-        Queue();
+        if (!GameManager.HasInstance || GameManager.Instance.GameState == GameStates.GAME)
+        {
+            Queue();
+            return;
+        }
+
+        // The first level of a run opens on the side choice: the hero cannot move yet.
+        _waitingForPlay = true;
+        GameManager.OnGameStateChange += OnGameStateChange;
     }
 
     protected override void OnEnable()
@@ -25,12 +37,28 @@ public sealed class CollectStartMoneyTutorial : ArrowTutorialBase
         base.OnEnable();
         _listening = true;
         PlayerStack.OnCollectStatic += OnCollect;
+        if (_waitingForPlay)
+        {
+            GameManager.OnGameStateChange += OnGameStateChange;
+        }
     }
 
     protected override void OnDisable()
     {
         StopListening();
+        GameManager.OnGameStateChange -= OnGameStateChange;
         base.OnDisable();
+    }
+
+    private void OnGameStateChange(GameStates state)
+    {
+        if (state != GameStates.GAME || !_waitingForPlay)
+        {
+            return;
+        }
+
+        StopWaitingForPlay();
+        Queue();
     }
 
     private void OnCollect(PlayerStack stack)
@@ -41,6 +69,7 @@ public sealed class CollectStartMoneyTutorial : ArrowTutorialBase
         }
 
         StopListening();
+        StopWaitingForPlay();
         CompleteTutorial();
     }
 
@@ -48,5 +77,11 @@ public sealed class CollectStartMoneyTutorial : ArrowTutorialBase
     {
         _listening = false;
         PlayerStack.OnCollectStatic -= OnCollect;
+    }
+
+    private void StopWaitingForPlay()
+    {
+        _waitingForPlay = false;
+        GameManager.OnGameStateChange -= OnGameStateChange;
     }
 }

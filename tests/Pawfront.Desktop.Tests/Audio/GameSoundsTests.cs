@@ -1,6 +1,8 @@
 using Pawfront.Desktop.Audio;
+using Pawfront.Desktop.Hosting;
 using Pawfront.Engine.Audio;
 using Pawfront.Engine.Core;
+using Pawfront.Game.UI;
 
 namespace Pawfront.Desktop.Tests.Audio;
 
@@ -11,9 +13,8 @@ public class GameSoundsTests
     {
         var library = AudioLibrary.For(new World());
         GameSounds.AddTo(library);
-        string[] names = [GameSounds.Hit, GameSounds.PlayerHit, GameSounds.Dead, GameSounds.Collect, GameSounds.Pay, GameSounds.Unlock, GameSounds.LevelComplete, GameSounds.WheelTick, GameSounds.Button];
-        Assert.Equal(names.Order(), library.Names.Order());
-        foreach (var name in names)
+        Assert.Equal(SoundNames.All.Order(), library.Names.Order());
+        foreach (var name in SoundNames.All)
         {
             var clip = library.Get(name)!;
             Assert.InRange(clip.Length, 0.01f, 1.2f);
@@ -38,6 +39,28 @@ public class GameSoundsTests
                 var same = a.Length == b.Length && a.AsSpan().SequenceEqual(b);
                 Assert.False(same, $"{clips[i].Name} and {clips[j].Name} are the same sound");
             }
+        }
+    }
+
+    [Fact]
+    public void The_games_sound_table_plays_the_clips_the_desktop_made()
+    {
+        var directory = Directory.CreateTempSubdirectory("pawfront-sounds-").FullName;
+        var session = GameSession.Start(new DesktopOptions { DataDirectory = directory, Headless = true });
+        try
+        {
+            for (var frame = 0; frame < 300 && !AudioManager.HasInstance; frame++)
+            {
+                session.App.Step(1f / 60f);
+            }
+
+            var library = AudioLibrary.For(session.World);
+            Assert.All(SoundNames.All, name => Assert.Same(library.Get(name), AudioManager.Instance.GetSound(name)!.Source!.clip));
+        }
+        finally
+        {
+            session.Close();
+            Directory.Delete(directory, true);
         }
     }
 }

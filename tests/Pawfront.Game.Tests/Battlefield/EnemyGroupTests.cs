@@ -51,9 +51,9 @@ public sealed class EnemyGroupTests : IDisposable
         Assert.All(far.GetSoldiers(), s => Assert.IsType<NullState>(s.SoldierStateMachine!.GetCurrentState()));
 
         // A later ally crossing does nothing until peace re-arms the line.
-        var launched = near.GetSoldiers().Select(s => s.SoldierStateMachine!.GetCurrentState()).ToList();
+        var launched = near.GetSoldiers().Select(s => (s.SoldierStateMachine!.GetCurrentState(), s.SoldierStateMachine.StateChanges)).ToList();
         level.Move(second, new Vector3(9f, 0f, -4f));
-        Assert.Equal(launched, near.GetSoldiers().Select(s => s.SoldierStateMachine!.GetCurrentState()));
+        Assert.Equal(launched, near.GetSoldiers().Select(s => (s.SoldierStateMachine!.GetCurrentState(), s.SoldierStateMachine.StateChanges)));
         GameManager.Instance.BattleState = BattleState.Peace;
         Assert.False(near.AttackLine.IsFired);
     }

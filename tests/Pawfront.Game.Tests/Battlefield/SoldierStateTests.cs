@@ -103,9 +103,37 @@ public sealed class SoldierStateTests : IDisposable
         ally.SoldierStateMachine.OnDontHaveAttachments();
         Assert.IsType<NullState>(ally.SoldierStateMachine.GetCurrentState());
 
-        var before = enemy.SoldierStateMachine!.GetCurrentState();
+        var before = (enemy.SoldierStateMachine!.GetCurrentState(), enemy.SoldierStateMachine.StateChanges);
         enemy.SoldierStateMachine.OnDontHaveAttachments();
-        Assert.Same(before, enemy.SoldierStateMachine.GetCurrentState());
+        Assert.Equal(before, (enemy.SoldierStateMachine.GetCurrentState(), enemy.SoldierStateMachine.StateChanges));
+    }
+
+    [Fact]
+    public void A_kept_chase_armed_anew_while_the_old_targets_death_is_relayed_ignores_that_death_and_leaves_the_old_relay()
+    {
+        var level = new TestLevel(_scene, OneGroup, new Vector3(10f, 0f, -10f));
+        var enemy = level.Info.enemySoldierGroupController!.Groups[0].GetSoldiers()[0];
+        var first = level.Ally(new Vector3(-12f, 0f, 0f));
+        var second = level.Ally(new Vector3(12f, 0f, 0f));
+        _scene.Step();
+        var machine = enemy.SoldierStateMachine!;
+
+        // Someone told of the first ally's death before the enemy turns the enemy to the second:
+        // the enemy's chase is called afterwards with the old death, already armed anew.
+        first.DeadEventHandlerForPTPHandlers!.DeadForGoToTargetSoldier += _ => machine.SetGoToTargetState(second);
+        machine.SetGoToTargetState(first);
+        var chase = Assert.IsType<GoToTargetSoldier>(machine.GetCurrentState());
+        first.HealthManager!.TakeDamage(10000f);
+        _scene.Step(2);
+
+        // Peace and nobody in reach: a chase that took the old death as its own would walk back.
+        Assert.Same(chase, machine.GetCurrentState());
+        Assert.Same(second, chase.TargetObject);
+        var changes = machine.StateChanges;
+        second.HealthManager!.TakeDamage(10000f);
+        _scene.Step(2);
+        Assert.IsType<GoBackToWaitPointEnemy>(machine.GetCurrentState());
+        Assert.Equal(changes + 1, machine.StateChanges);
     }
 
     /// <summary>A walk somewhere that leaves the agent free, to leave an idle state with.</summary>

@@ -76,7 +76,7 @@ public class GameDataTests
     [InlineData("scenes.json", "allScenes", "[]", "allScenes", "must hold at least one entry")]
     [InlineData("scenes.json", "allScenes", "[\"Level1\",\"Level1\"]", "allScenes[1]", "listed twice")]
     [InlineData("scenes.json", "allScenes", "[\"Main\"]", "allScenes[0]", "start scene")]
-    [InlineData("scenes.json", "allScenes", "[\"Level9\"]", "(file)", "missing")]
+    [InlineData("scenes.json", "allScenes", "[\"Level1\",\"Level9\"]", "allScenes[1]", "'Level9' has no level file levels/Level9.json")]
     [InlineData("scenes.json", "allScenes", "[\"../Level1\"]", "allScenes[0]", "only letters")]
     [InlineData("scenes.json", "allScene", "[]", "allScene", "")]
     [InlineData("levels/Level2.json", "name", "\"Level3\"", "name", "scene list")]
@@ -94,14 +94,13 @@ public class GameDataTests
         using var test = new SceneTest();
         var directory = CopyOfShippedData(test);
         Edit(directory, file, root => root[field] = JsonSerializer.Deserialize<JsonElement>(json));
-        var expectedFile = reportedField == "(file)" ? "levels/Level9.json" : file;
 
         var error = Assert.Throws<DataLoadException>(() => GameData.Load(directory));
 
-        Assert.Equal(expectedFile, error.File);
+        Assert.Equal(file, error.File);
         Assert.Equal(reportedField, error.Field);
         Assert.Contains(fault, error.Fault);
-        Assert.Contains(expectedFile, error.Message);
+        Assert.Contains(file, error.Message);
     }
 
     [Fact]

@@ -156,6 +156,30 @@ public class SaveManagerTests
         Assert.Equal(3, save.GetLevelOfUser());
     }
 
+    // Advancing past the int limit would wrap to a negative level, which the next read resets to 1
+    // with an error: the player would lose every level. The count stays at the limit instead.
+    [Theory]
+    [InlineData(GlobalConsts.LevelKey)]
+    [InlineData(GlobalConsts.LevelOfUser)]
+    public void A_level_at_the_int_limit_stays_there_when_advanced(string key)
+    {
+        using var test = new SceneTest();
+        var save = test.AddSaveManager();
+        save.SetInt(key, int.MaxValue, save.levelStore);
+
+        if (key == GlobalConsts.LevelKey)
+        {
+            save.SetNextLevel();
+        }
+        else
+        {
+            save.SetLevelOfUser(0);
+        }
+
+        Assert.Equal(int.MaxValue, key == GlobalConsts.LevelKey ? save.GetCurrentLevel() : save.GetLevelOfUser());
+        Assert.Empty(test.Log.Errors);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]

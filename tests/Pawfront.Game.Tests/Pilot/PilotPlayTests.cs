@@ -2,6 +2,9 @@ using System.Numerics;
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Diagnostics;
 using Pawfront.Engine.Physics;
+using Pawfront.Engine.Rendering;
+using Pawfront.Engine.UI;
+using Pawfront.Game.Content;
 using Pawfront.Game.Content.Stack;
 using Pawfront.Game.Core;
 using Pawfront.Game.Persistence;
@@ -87,4 +90,39 @@ public class PilotPlayTests
         Assert.NotEqual(PilotGoalKind.Idle, pilot.Goal?.Kind);
         Assert.Empty(test.Log.Errors);
     }
+
+    [Fact]
+    public void A_finished_level_is_let_go_when_the_next_one_shows_before_the_pilot_looks_again()
+    {
+        using var test = new SceneTest();
+        var app = new GameApp(test.World, new GameAppOptions(test.TempDirectory(), Autoplay: true));
+        var pilot = app.Pilot!;
+        test.StepUntil(() => pilot.Goal is { Kind: PilotGoalKind.Pay }, FrameCap, Frame);
+        var point = Weakly(() => pilot.Goal!.Thing!);
+
+        // A screen over the game with an onward button that leads nowhere: the pilot keeps
+        // pressing it and plans nothing, as while the level-end screens stay up over a new level.
+        var screen = new SceneObject(test.World, "Screen", isUi: true);
+        screen.RectTransform!.SizeDelta = new Vector2(1080f, 1920f);
+        var canvas = screen.AddComponent<Canvas>();
+        canvas.referenceResolution = new Vector2(1080f, 1920f);
+        canvas.sortOrder = 1000;
+        UiFactory.Button(screen.Transform, "Ok", "OK", new Vector2(400f, 160f), Color.White);
+        test.World.Scenes.KeepAcrossScenes(screen);
+
+        GameManager.Instance.SetState(GameStates.LEVELCOMPLETE);
+        test.StepUntil(() => test.World.Scenes.ActiveScene?.Name == "Level2" && GameManager.Instance.levelInfo is { IsAlive: true }, 600, Frame);
+        test.Step(10, Frame);
+        Assert.Null(pilot.Goal);
+        Assert.True(test.Log.Contains(LogLevel.Info, "Pilot: pressing OK"));
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(point.IsAlive, "a pay point of the finished level is still held");
+    }
+
+    // Made in a method of its own, so no local of the test keeps the object alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference Weakly(Func<object> thing) => new(thing());
 }

@@ -118,10 +118,10 @@ public class DataMutationTests(ITestOutputHelper output)
             return "the refusal lacks the file, the field or the fault";
         }
 
-        // A damaged name can point at a file that is not there; naming that file is the clear answer.
+        // A damaged name that points at a file that is not there is a fault of the name, at its place.
         if (e.File != mutation.File)
         {
-            return e.Field == "(file)" ? null : $"the refusal names {e.File}, not the damaged file";
+            return $"the refusal names {e.File}, not the damaged file";
         }
 
         return mutation.WholeFile || NamesTheField(e.Field, mutation.Path) ? null : $"the refusal names field '{e.Field}', not '{mutation.Path}'";

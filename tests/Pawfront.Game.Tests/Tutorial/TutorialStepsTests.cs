@@ -104,6 +104,34 @@ public sealed class TutorialStepsTests
     }
 
     [Fact]
+    public void The_money_prompt_waits_for_the_side_choice_and_shows_once_the_game_starts()
+    {
+        using var test = new SceneTest();
+        var app = new GameApp(test.World, new GameAppOptions(test.TempDirectory()));
+        test.StepUntil(() => GameManager.Instance.levelInfo is { IsAlive: true } && test.World.Scenes.ActiveScene?.Name == "Level1", 120);
+        test.Step(40);
+        var player = new FirstLevelPlayer(test, app);
+        var money = StepOf<CollectStartMoneyTutorial>(player);
+        var arrow = (TutorialIndicatorBase)player.Hero.tutorialIndicator!;
+
+        // Behind the side choice the player cannot move yet: no banner, no arrow.
+        Assert.Equal(GameStates.MENU, GameManager.Instance.GameState);
+        Assert.False(money.body!.ActiveSelf);
+        Assert.False(arrow.IsShown);
+        Assert.Equal(TutorialType.None, TutorialController.Instance.CurrentTutorial);
+
+        player.Click(player.Find<SelectSide>().catButton!);
+        player.WaitFor(() => GameManager.Instance.GameState == GameStates.GAME, "the game to start", 120);
+        test.Step(40);
+        Assert.Equal(TutorialType.CollectStartMoneyTutorial, TutorialController.Instance.CurrentTutorial);
+        Assert.True(money.body.ActiveSelf);
+        Assert.Equal(1f, money.body.Transform.LocalScale.X, 2);
+        Assert.True(arrow.IsShown);
+        Assert.Same(player.Level.starterMoney, arrow.IndicatorTarget);
+        Assert.Empty(test.Log.Errors);
+    }
+
+    [Fact]
     public void A_barrack_shown_as_bought_at_level_start_does_not_complete_the_step()
     {
         // The melee barrack was bought in an earlier run, the barrack step never finished.

@@ -1,5 +1,4 @@
 using Pawfront.Engine.Core;
-using Pawfront.Engine.Physics;
 using Pawfront.Game.Actors;
 
 namespace Pawfront.Game.Content.Actors;
@@ -16,27 +15,15 @@ internal static class FightVolumes
         return manager;
     }
 
-    /// <summary>Height of the flat ranged and fight-area volumes: bodies stand inside them, and they span one grid cell upward.</summary>
-    public const float AreaHeight = 1.4f;
-
+    // Every volume is a sphere of its reach, so a soldier engages at that distance whichever way
+    // it faces, and turning in place changes nothing the physics sees. Square volumes turned with
+    // the model: their corners swept across neighbours at every jitter of the facing (most of a
+    // massed battle's trigger reports), and their reach ran from 0.89 to 1.25 times the radius.
+    // Height is not hashed, so a tall sphere costs the broadphase no more cells than a flat box.
     private static void Volume(Transform model, string name, PTPTypes type, float radius)
     {
         var node = Parts.Node(model, name, new System.Numerics.Vector3(0f, 0.75f, 0f));
-        if (type is PTPTypes.FightArea or PTPTypes.Ranged)
-        {
-            // The wide volumes are flat squares of the same area as their circle: a tall sphere
-            // would overlap three or four times as many broadphase cells for no gain on flat ground.
-            node.Layer = ActorLayers.FightVolume;
-            var box = node.AddComponent<BoxCollider>();
-            var side = radius * MathF.Sqrt(MathF.PI);
-            box.size = new System.Numerics.Vector3(side, AreaHeight, side);
-            box.isTrigger = true;
-        }
-        else
-        {
-            Parts.Sphere(node, radius, ActorLayers.FightVolume);
-        }
-
+        Parts.Sphere(node, radius, ActorLayers.FightVolume);
         var volume = node.AddComponent<PTPInteract>();
         volume.ptpTypes = type;
         volume.hitObjectLayerMask = ActorLayers.BodyMask;

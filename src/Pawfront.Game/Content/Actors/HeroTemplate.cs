@@ -56,6 +56,7 @@ public static class HeroTemplate
         stacks.stackAttributes = new StackAttributes { stackTowerCount = 2, stackTowerCapacity = 12 };
         root.AddComponent<ActorStackManagerController>();
         var effects = root.AddComponent<UserExternalEffectManager>();
+        root.AddComponent<ActorSideLayers>();
 
         hero.rangeAmmoTarget = Parts.Node(root.Transform, "AimPoint", new Vector3(0f, 0.7f, 0f)).Transform;
         var pivot = Parts.Node(root.Transform, "DieMesh");

@@ -42,6 +42,7 @@ public static class SoldierTemplate
         look.soldierLevel = SoldierLevel.Level1;
         root.AddComponent<SoldierStackThrower>();
         root.AddComponent<SoldierStateMachine>();
+        root.AddComponent<ActorSideLayers>();
 
         soldier.rangeAmmoTarget = Parts.Node(root.Transform, "AimPoint", new Vector3(0f, 0.7f * kind.Scale, 0f)).Transform;
         var drops = Parts.Node(root.Transform, "StackDrop");

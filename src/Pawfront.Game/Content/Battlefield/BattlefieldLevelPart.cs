@@ -153,7 +153,7 @@ public sealed class BattlefieldLevelPart : LevelPartBuilder<BattlefieldLevelData
         volume.isTrigger = true;
         volume.size = new Vector3(data.attackLineWidth, 2f, 1f);
         volume.center = new Vector3(0f, 1f, 0f);
-        line.AddComponent<EnemyAttackLine>().hitObjectLayerMask = 1 << ActorLayers.Soldier;
+        line.AddComponent<EnemyAttackLine>().hitObjectLayerMask = ActorLayers.SoldierMask;
         Parts.Shape(line.Transform, "Stripe", PrimitiveKind.Cube, new Vector3(0f, 0.02f, 0f), new Vector3(data.attackLineWidth, 0.01f, 0.25f), BattlefieldPalette.Enemy).castShadows = false;
     }
 

@@ -57,7 +57,7 @@ public static class StationTemplates
         volume.isTrigger = true;
         volume.size = new Vector3(2.4f, 2f, 1.2f);
         volume.center = new Vector3(0f, 1f, 0f);
-        root.AddComponent<GunMachine>().hitObjectLayerMask = 1 << ActorLayers.Soldier;
+        root.AddComponent<GunMachine>().hitObjectLayerMask = ActorLayers.SoldierMask;
         Parts.Shape(root.Transform, "Left", PrimitiveKind.Cube, new Vector3(-1.4f, 1.1f, 0f), new Vector3(0.4f, 2.2f, 0.8f), BattlefieldPalette.Metal);
         Parts.Shape(root.Transform, "Right", PrimitiveKind.Cube, new Vector3(1.4f, 1.1f, 0f), new Vector3(0.4f, 2.2f, 0.8f), BattlefieldPalette.Metal);
         Parts.Shape(root.Transform, "Top", PrimitiveKind.Cube, new Vector3(0f, 2.35f, 0f), new Vector3(3.2f, 0.3f, 0.8f), BattlefieldPalette.AllyDark);

@@ -1,3 +1,4 @@
+using Pawfront.Engine.Audio;
 using Pawfront.Game.Missions;
 using Pawfront.Game.UI;
 
@@ -13,7 +14,7 @@ public sealed class PresentationPart : IMainScenePart
     {
         var audioHolder = context.CreatePersistent(nameof(AudioManager));
         audioHolder.SetActive(false);
-        audioHolder.AddComponent<AudioManager>().sounds = SoundBank.Build();
+        audioHolder.AddComponent<AudioManager>().sounds = SoundBank.Build(AudioLibrary.For(context.World));
         audioHolder.SetActive(true);
 
         var pitched = context.CreatePersistent(nameof(PitchedSoundPlayer));
