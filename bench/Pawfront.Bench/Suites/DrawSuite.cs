@@ -33,7 +33,7 @@ public sealed class DrawSuite : IBenchSuite
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        NativeHeap.KeepFreedMemory();
+        SoftwareGl.Prepare();
         Raylib.InitWindow(WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight, "Pawfront bench");
         if (!Raylib.IsWindowReady())
         {
