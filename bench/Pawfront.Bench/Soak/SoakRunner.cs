@@ -119,7 +119,7 @@ internal static class SoakRunner
         return report;
     }
 
-    /// <summary>What the field looked like when the run stopped: the battle, who is left, where the hero is.</summary>
+    /// <summary>What the field looked like when the run stopped: the battle, who is left, where the hero is, and each living soldier's state.</summary>
     private static string Field()
     {
         var game = GameManager.Instance;
@@ -129,7 +129,28 @@ internal static class SoakRunner
         var enemies = groups?.Groups.Sum(g => g.GetSoldiers().Count) ?? 0;
         var hero = game.userPlayer as Game.Actors.UserPlayer;
         var where = hero == null ? "no hero" : $"hero at {hero.Transform.Position.X:F1}, {hero.Transform.Position.Z:F1}{(hero.DeadManager is { IsDead: true } ? ", down" : "")}";
-        return $"{game.BattleState}, {allies} allies, {enemies} enemies in {groups?.Groups.Count ?? 0} groups, {where}";
+        return $"{game.BattleState}, {allies} allies, {enemies} enemies in {groups?.Groups.Count ?? 0} groups, {where}; {Soldiers(info)}";
+    }
+
+    // A soldier whose state changes about every frame is thrashing; one with few changes is waiting for something.
+    private static string Soldiers(Game.Core.LevelInfo? info)
+    {
+        if (info == null)
+        {
+            return "no level";
+        }
+
+        var soldiers = info.World.FindObjectsOfType<Game.Actors.Soldier>()
+            .Where(s => s.DeadManager is not { IsDead: true } && s.SoldierStateMachine != null)
+            .Select(s =>
+            {
+                var machine = s.SoldierStateMachine!;
+                var target = s.FightPTPHandler?.GetPTP()?.GetCurrentTarget() is { } fought ? $", fighting {fought.Name}" : "";
+                var at = s.Transform.Position;
+                return $"{s.PlayerType()} {s.Name} {machine.GetCurrentState()?.GetType().Name ?? "no state"} ({machine.StateChanges} state changes{target}) at {at.X:F1}, {at.Z:F1}";
+            })
+            .ToList();
+        return soldiers.Count == 0 ? "no soldier" : "soldiers: " + string.Join("; ", soldiers);
     }
 
     /// <summary>Picks a side when the level waits for one, plays some frames and completes the level.</summary>

@@ -128,6 +128,7 @@ public sealed class WarFrameSuite : IBenchSuite
             var drawFrames = frames / 2;
             var draw = new double[drawFrames];
             var whole = new double[drawFrames];
+            var issue = new double[drawFrames];
             for (var i = -10; i < drawFrames; i++)
             {
                 var step = war.Game.StepFrame();
@@ -138,6 +139,7 @@ public sealed class WarFrameSuite : IBenchSuite
                 var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
                 if (i >= 0)
                 {
+                    issue[i] = view.World.Meshes.IssueSeconds;
                     draw[i] = seconds;
                     whole[i] = step + seconds;
                 }
@@ -146,12 +148,23 @@ public sealed class WarFrameSuite : IBenchSuite
             var (mean, p99) = MeanAndP99(draw);
             var (wholeMean, wholeP99) = MeanAndP99(whole);
             var meshes = view.World.Meshes;
+            var tally = new DrawTally(Category);
+            tally.Count(meshes, () =>
+            {
+                Raylib.BeginDrawing();
+                view.RenderInto(war.Game.World, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                BenchShot.Save("war-frame");
+                Raylib.EndDrawing();
+            });
             context.Add($"war frame drawn in a {box.Width}x{box.Height} view ({what}): mean draw", BenchContext.Time(mean), "60 FPS budget 16.667 ms",
                 BenchContext.Ratio(mean / FrameBudget), "<= 1.0x", mean <= FrameBudget);
             context.Add($"war frame drawn: 99th percentile draw of {drawFrames}", BenchContext.Time(p99), "60 FPS budget 16.667 ms",
                 BenchContext.Ratio(p99 / FrameBudget), "<= 1.0x", p99 <= FrameBudget);
+            context.Add("war frame drawn: of it, issuing the mesh draws (software GL runs its vertex stage there): mean", BenchContext.Time(issue.Average()), "-", "-", "(shown)", true);
             context.Add("war frame drawn: mesh draw calls per frame", $"{meshes.DrawCalls} ({meshes.InstancesDrawn:N0} copies)", "one per copy: " + meshes.InstancesDrawn.ToString("N0"),
                 BenchContext.Ratio((double)meshes.InstancesDrawn / Math.Max(1, meshes.DrawCalls)) + " fewer", "fewer than 50", meshes.DrawCalls < 50);
+            context.Add("war frame drawn: vertices and triangles submitted per frame", $"{tally.Vertices:N0} v, {tally.Triangles:N0} t", "-", "-", "(the load-free measure)", true);
+            context.Add("war frame drawn: submitted by category", tally.Describe(), "-", "-", "(where it goes)", true);
             context.Add("war frame, game step and draw together: mean", BenchContext.Time(wholeMean), "60 FPS budget 16.667 ms",
                 BenchContext.Ratio(wholeMean / FrameBudget), "<= 1.0x", wholeMean <= FrameBudget);
             context.Add($"war frame, game step and draw together: 99th percentile of {drawFrames}", BenchContext.Time(wholeP99), "60 FPS budget 16.667 ms",
@@ -162,6 +175,12 @@ public sealed class WarFrameSuite : IBenchSuite
             Raylib.CloseWindow();
         }
     }
+
+    // The hero first: it is a player too.
+    private static string Category(Engine.Rendering.MeshRenderer renderer) =>
+        renderer.GetComponentInParent<UserPlayer>() != null ? "hero"
+        : renderer.GetComponentInParent<Soldier>() is { } soldier ? (soldier.playerType == PlayerTypes.Ally ? "allies" : "enemies")
+        : "level";
 
     private static (double Mean, double P99) MeanAndP99(double[] seconds)
     {

@@ -32,6 +32,7 @@ internal sealed unsafe partial class MeshBatcher
     {
         DrawCalls = 0;
         InstancesDrawn = 0;
+        TrianglesDrawn = 0;
         _sinceFlush = 0;
         var started = Stopwatch.GetTimestamp();
         Layout();
@@ -145,5 +146,6 @@ internal sealed unsafe partial class MeshBatcher
         }
 
         InstancesDrawn += count;
+        TrianglesDrawn += count * gpu.IndicesPerCopy / 3;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Pawfront.Engine.Rendering;
 using Color = Pawfront.Engine.Rendering.Color;
 
@@ -8,23 +7,6 @@ namespace Pawfront.Desktop.Drawing;
 // Collecting the frame's copies: culled against the view, grouped by mesh.
 internal sealed partial class MeshBatcher
 {
-    /// <summary>Widest group of parts that throws one blob, in world units.</summary>
-    public const float MaxModelShadowSize = 4f;
-
-    private readonly Dictionary<Engine.Core.Transform, (Vector3 Min, Vector3 Max)> _shadowGroups = new(ReferenceEqualityComparer.Instance);
-
-    // Radius on screen of a round shape's circles above which it gets each detail: the coarsest
-    // whose polygon strays from the circle by at most a pixel, r (1 - cos(pi / segments)) <= 1.
-
-    /// <summary>Round radius on screen above which a shape gets full detail (16 segments).</summary>
-    public const float FullDetailPixels = 13f;
-
-    /// <summary>Round radius on screen above which a shape gets reduced detail (8 segments).</summary>
-    public const float ReducedDetailPixels = 7.4f;
-
-    /// <summary>Round radius on screen above which a shape gets low detail (6 segments); below it, minimal (4).</summary>
-    public const float LowDetailPixels = 3.4f;
-
     /// <summary>Starts a frame: forgets last frame's copies.</summary>
     public void Begin()
     {
@@ -40,6 +22,7 @@ internal sealed partial class MeshBatcher
         item.Model = model;
         item.Color = color.ToVector4();
         item.Extra = Vector4.Zero;
+        Report(null, DrawPass.Lit, mesh);
     }
 
     /// <summary>Adds every enabled mesh renderer of <paramref name="registry"/> that the view can see.</summary>
@@ -52,7 +35,7 @@ internal sealed partial class MeshBatcher
         // Pixels per world unit at depth d: this over d in perspective, this everywhere when orthographic.
         var unitPixels = camera.PixelsPerUnit(1f);
         var perspective = camera.FieldOfView > 0f;
-        _shadowGroups.Clear();
+        BeginShadows();
         var renderers = registry.Meshes.Items;
         for (var i = 0; i < renderers.Length; i++)
         {
@@ -78,122 +61,61 @@ internal sealed partial class MeshBatcher
                 continue;
             }
 
+            var highlight = renderer.ActiveHighlight;
+            var outlined = highlight is { outline: true, outlineWidth: > 0f };
             MeshBatch batch;
             if (renderer.mesh == null)
             {
-                var pixels = RoundRadius(renderer.primitive, model) * unitPixels;
-                if (perspective)
+                var pixels = perspective ? unitPixels / MathF.Max(Vector3.Dot(centre - eye, forward), 0.01f) : unitPixels;
+                var detail = DetailFor(renderer.primitive, model, pixels);
+                // (An outlined one keeps its side: the shell is the outline.)
+                if (renderer.primitive == PrimitiveKind.Cylinder && !outlined && IsFlat(model, pixels))
                 {
-                    pixels /= MathF.Max(Vector3.Dot(centre - eye, forward), 0.01f);
-                }
+                    // Only the cap turned to the eye shows; the bottom one is the top turned over.
+                    if (Vector3.Dot(new Vector3(model.M21, model.M22, model.M23), eye - centre) < 0f)
+                    {
+                        model = TurnOver * model;
+                    }
 
-                batch = BatchFor(renderer.primitive, DetailFor(pixels));
+                    batch = CapBatchFor(detail);
+                }
+                else
+                {
+                    batch = BatchFor(renderer.primitive, detail);
+                }
             }
             else
             {
                 batch = BatchFor(mesh);
             }
 
-            var highlight = renderer.ActiveHighlight;
             ref var item = ref batch.Lit.Add();
             item.Model = model;
             item.Color = color.ToVector4();
             item.Extra = highlight is { innerGlow: > 0f }
                 ? new Vector4(highlight.glowColor.R, highlight.glowColor.G, highlight.glowColor.B, highlight.innerGlow)
                 : Vector4.Zero;
-            if (highlight is { outline: true, outlineWidth: > 0f })
+            if (outlined && highlight != null)
             {
                 ref var shell = ref batch.Outlines.Add();
                 shell.Model = model;
                 shell.Color = highlight.outlineColor.ToVector4();
                 shell.Extra = new Vector4(0f, 0f, 0f, highlight.outlineWidth);
+                Report(renderer, DrawPass.Outline, batch.Mesh);
             }
+
+            Report(renderer, DrawPass.Lit, batch.Mesh);
         }
 
-        foreach (var group in _shadowGroups.Values)
-        {
-            AddShadow((group.Min + group.Max) * 0.5f, (group.Max - group.Min) * 0.5f, frustum);
-        }
+        AddModelShadows(frustum);
     }
 
-    /// <summary>
-    /// The parts of one model (the renderers under one parent) throw one blob around all of them;
-    /// a parent whose parts lie far apart (a container of props) lets each part throw its own.
-    /// </summary>
-    private void AddToShadow(Engine.Core.Transform? parent, Vector3 centre, Vector3 extents)
+    private void Report(MeshRenderer? renderer, DrawPass pass, Mesh mesh)
     {
-        var min = centre - extents;
-        var max = centre + extents;
-        if (parent == null)
+        if (Submitted != null && _meshes.Get(mesh) is { } gpu)
         {
-            AddShadow(centre, extents, default, cull: false);
-            return;
+            Submitted(renderer, pass, gpu.VertexCount, gpu.IndicesPerCopy / 3);
         }
-
-        ref var group = ref CollectionsMarshal.GetValueRefOrAddDefault(_shadowGroups, parent, out var listed);
-        if (!listed)
-        {
-            group = (min, max);
-            return;
-        }
-
-        var joinedMin = Vector3.Min(group.Min, min);
-        var joinedMax = Vector3.Max(group.Max, max);
-        var size = joinedMax - joinedMin;
-        if (MathF.Max(size.X, size.Z) > MaxModelShadowSize)
-        {
-            AddShadow(centre, extents, default, cull: false);
-            return;
-        }
-
-        group = (joinedMin, joinedMax);
-    }
-
-    /// <summary>Round shapes smaller on screen get fewer segments; the eye cannot tell, software GL can.</summary>
-    public static PrimitiveDetail DetailFor(float radiusPixels) => radiusPixels switch
-    {
-        > FullDetailPixels => PrimitiveDetail.Full,
-        > ReducedDetailPixels => PrimitiveDetail.Reduced,
-        > LowDetailPixels => PrimitiveDetail.Low,
-        _ => PrimitiveDetail.Minimal,
-    };
-
-    /// <summary>
-    /// World radius of the circles a round shape is swept from: across its axis for a cylinder or
-    /// cone, and the caps' arcs too for a sphere or capsule. A thin long leg is a small circle.
-    /// </summary>
-    public static float RoundRadius(PrimitiveKind kind, in Matrix4x4 model)
-    {
-        var across = MathF.Max(
-            new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
-            new Vector3(model.M31, model.M32, model.M33).LengthSquared());
-        if (kind is PrimitiveKind.Sphere or PrimitiveKind.Capsule)
-        {
-            across = MathF.Max(across, new Vector3(model.M21, model.M22, model.M23).LengthSquared());
-        }
-
-        return 0.5f * MathF.Sqrt(across);
-    }
-
-    private void AddShadow(Vector3 centre, Vector3 extents, in Frustum frustum, bool cull = true)
-    {
-        // Only what stands on or above the ground throws a blob; something sunk below it does not.
-        if (centre.Y + extents.Y < 0f)
-        {
-            return;
-        }
-
-        var radius = MathF.Max(extents.X, extents.Z) * 1.05f;
-        var at = new Vector3(centre.X, ShadowHeight, centre.Z);
-        if (radius <= 0.01f || (cull && !frustum.Touches(at, radius)))
-        {
-            return;
-        }
-
-        ref var item = ref _shadows.Add();
-        item.Model = Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(at);
-        item.Color = Palette.Shadow.ToVector4();
-        item.Extra = Vector4.Zero;
     }
 
     /// <summary>Half-size of the world box around a local box of <paramref name="extents"/>.</summary>

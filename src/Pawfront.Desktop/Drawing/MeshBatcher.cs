@@ -53,6 +53,16 @@ internal sealed partial class MeshBatcher : IDisposable
     /// <summary>Of <see cref="IssueSeconds"/>, the part spent sending the changed vertices to the GPU.</summary>
     public double UploadSeconds { get; private set; }
 
+    /// <summary>Triangles submitted last frame, in every pass.</summary>
+    public int TrianglesDrawn { get; private set; }
+
+    /// <summary>
+    /// Told of every copy gathered, with the renderer it comes from (none for the ground and the
+    /// shadows), its pass and its vertices and triangles: the benchmark's breakdown of the work.
+    /// Null in the game.
+    /// </summary>
+    public Action<MeshRenderer?, DrawPass, int, int>? Submitted { get; set; }
+
     /// <summary>Vertices in the frame's buffer last frame.</summary>
     public int VerticesDrawn => _vertices.Count;
 

@@ -56,7 +56,8 @@ public static partial class PrimitiveMeshes
             table[(int)PrimitiveKind.Quad * DetailCount + d] = quad;
             table[(int)PrimitiveKind.Sphere * DetailCount + d] = new(() => BuildSphere(around, arc));
             table[(int)PrimitiveKind.Cylinder * DetailCount + d] = new(() => BuildCylinder(around));
-            table[(int)PrimitiveKind.Capsule * DetailCount + d] = new(() => BuildCapsule(around, Math.Max(2, arc / 2)));
+            // A cap is a quarter circle, in steps no longer than those around: one step at 4 segments.
+            table[(int)PrimitiveKind.Capsule * DetailCount + d] = new(() => BuildCapsule(around, (around + 3) / 4));
             table[(int)PrimitiveKind.Cone * DetailCount + d] = new(() => BuildCone(around));
         }
 

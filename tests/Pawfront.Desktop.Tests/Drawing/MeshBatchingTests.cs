@@ -48,6 +48,32 @@ public class MeshBatchingTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(RoundShapes))]
+    public void A_welded_shape_at_every_detail_is_closed(PrimitiveKind kind, PrimitiveDetail detail)
+    {
+        // Every edge, by place, is met once each way by the triangles on its two sides: a hole
+        // (a dropped pole triangle, a cap left open) shows the ground through a soldier.
+        var welded = WeldedMesh.From(PrimitiveMeshes.Get(kind, detail));
+        var p = welded.Positions;
+        var i = welded.Indices;
+        static (int, int, int) Key(Vector3 v) => ((int)MathF.Round(v.X * 1e4f), (int)MathF.Round(v.Y * 1e4f), (int)MathF.Round(v.Z * 1e4f));
+        var edges = new Dictionary<((int, int, int), (int, int, int)), int>();
+        for (var t = 0; t < i.Length; t += 3)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                var edge = (Key(p[i[t + k]]), Key(p[i[t + (k + 1) % 3]]));
+                edges[edge] = edges.GetValueOrDefault(edge) + 1;
+            }
+        }
+
+        foreach (var ((from, to), count) in edges)
+        {
+            Assert.True(count == 1 && edges.GetValueOrDefault((to, from)) == 1, $"{kind} {detail}: edge {from} -> {to} is used {count} times, back {edges.GetValueOrDefault((to, from))}");
+        }
+    }
+
     [Fact]
     public void A_copy_is_put_into_world_space_with_normals_still_square_to_its_surface()
     {
@@ -142,6 +168,76 @@ public class MeshBatchingTests
         var leg = Matrix4x4.CreateScale(0.16f, 2f, 0.16f);
         Assert.Equal(0.08f, MeshBatcher.RoundRadius(PrimitiveKind.Cylinder, leg), 4);
         Assert.Equal(1f, MeshBatcher.RoundRadius(PrimitiveKind.Capsule, leg), 4);
+    }
+
+    [Theory]
+    [InlineData(PrimitiveKind.Capsule)]
+    [InlineData(PrimitiveKind.Sphere)]
+    public void A_shape_taller_than_wide_takes_the_fewest_segments_only_while_its_caps_stay_within_a_pixel(PrimitiveKind kind)
+    {
+        // At the fewest segments a cap is one chord from the rim (a across) to the pole (b along).
+        static float ChordGap(float a, float b)
+        {
+            // Distance of the arc's points (a cos t, b sin t) outside the chord x / a + y / b = 1.
+            var gap = 0f;
+            for (var step = 0; step <= 400; step++)
+            {
+                var (sin, cos) = MathF.SinCos(MathF.PI / 2f * step / 400f);
+                gap = MathF.Max(gap, (cos + sin - 1f) * a * b / MathF.Sqrt(a * a + b * b));
+            }
+
+            return gap;
+        }
+
+        for (var across = 0.5f; across <= 4f; across += 0.25f)
+        {
+            for (var along = across; along <= 40f; along *= 1.25f)
+            {
+                var model = Matrix4x4.CreateScale(2f * across, 2f * along, 2f * across);
+                var detail = MeshBatcher.DetailFor(kind, model, pixelsPerUnit: 1f);
+                if (detail == PrimitiveDetail.Minimal)
+                {
+                    var around = across * (1f - MathF.Cos(MathF.PI / 4f));
+                    Assert.True(around <= 1f && ChordGap(across, along) <= 1f, $"{across} x {along} px at minimal: around {around:F2}, cap {ChordGap(across, along):F2} px");
+                }
+                else
+                {
+                    Assert.Equal(MeshBatcher.DetailFor(MeshBatcher.RoundRadius(kind, model)), detail);
+                }
+            }
+        }
+
+        // A thin tail, 1 px across and 4 px long, needs no more than the fewest; by its length alone it would get more.
+        var tail = Matrix4x4.CreateScale(2f, 8f, 2f);
+        Assert.Equal(PrimitiveDetail.Minimal, MeshBatcher.DetailFor(kind, tail, 1f));
+        Assert.NotEqual(PrimitiveDetail.Minimal, MeshBatcher.DetailFor(MeshBatcher.RoundRadius(kind, tail)));
+    }
+
+    [Theory]
+    [InlineData(PrimitiveDetail.Full)]
+    [InlineData(PrimitiveDetail.Reduced)]
+    [InlineData(PrimitiveDetail.Low)]
+    [InlineData(PrimitiveDetail.Minimal)]
+    public void A_flat_cylinder_is_drawn_from_its_top_cap_alone(PrimitiveDetail detail)
+    {
+        var cylinder = PrimitiveMeshes.Get(PrimitiveKind.Cylinder, detail);
+        var cap = MeshBatcher.CylinderCap(detail);
+        Assert.True(cap.TriangleCount > 0 && cap.TriangleCount < cylinder.TriangleCount / 2);
+        static (float, float) Place(Vector3 v) => (MathF.Round(v.X, 4) + 0f, MathF.Round(v.Z, 4) + 0f);
+        var top = cylinder.Vertices.ToArray().Where(v => v.Y > 0.999f).Select(Place).ToHashSet();
+        for (var t = 0; t < cap.Indices.Length; t += 3)
+        {
+            var face = Vector3.Cross(cap.Vertices[cap.Indices[t + 1]] - cap.Vertices[cap.Indices[t]], cap.Vertices[cap.Indices[t + 2]] - cap.Vertices[cap.Indices[t]]);
+            Assert.True(face.Y > 0f, $"{detail}: cap triangle {t / 3} does not face up");
+        }
+
+        // The whole top: every rim corner of the cylinder's top, and nothing else.
+        Assert.Equal(top, cap.Vertices.ToArray().Select(Place).ToHashSet());
+        Assert.All(cap.Vertices.ToArray(), v => Assert.Equal(1f, v.Y, 4));
+
+        // A mark a hundredth of a unit tall is flat at the battle's zoom; a pad ten times as tall is not.
+        Assert.True(MeshBatcher.IsFlat(Matrix4x4.CreateScale(0.9f, 0.01f, 0.9f), pixelsPerUnit: 40f));
+        Assert.False(MeshBatcher.IsFlat(Matrix4x4.CreateScale(0.9f, 0.1f, 0.9f), pixelsPerUnit: 40f));
     }
 
     private static float Area(ReadOnlySpan<Vector3> p, ReadOnlySpan<int> i)

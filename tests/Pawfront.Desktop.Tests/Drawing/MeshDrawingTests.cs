@@ -107,6 +107,21 @@ public class MeshDrawingTests
     }
 
     [Theory]
+    [InlineData(6f)]
+    [InlineData(-6f)]
+    public void A_flat_disc_shows_its_face_from_above_and_from_below(float eyeHeight)
+    {
+        // Flat, it is drawn from the one cap the eye sees: from below, the top turned over.
+        var (world, camera) = Scene(new Vector3(0f, eyeHeight, -3f));
+        camera.clearColor = Color.Black;
+        Add(world, PrimitiveKind.Cylinder, new Vector3(0f, 1f, 0f), new Vector3(3f, 0.005f, 3f), Color.Red).castShadows = false;
+        var image = Render(world, eyeHeight > 0f ? "flat-disc-above" : "flat-disc-below");
+
+        var face = At(image, camera, new Vector3(0f, 1f, 0f));
+        Assert.True(face.R > 60 && face.G < 40 && face.B < 40, $"the disc's face is missing: {face}");
+    }
+
+    [Theory]
     [InlineData(400, 1000)]
     [InlineData(1280, 720)]
     public void The_view_drawn_into_its_place_in_the_window_is_the_picture_of_the_view_texture(int windowWidth, int windowHeight)
