@@ -56,7 +56,9 @@ public sealed class WarFrameSuite : IBenchSuite
         context.Add($"war frame: 99th percentile of {frames}", BenchContext.Time(p99), "60 FPS budget 16.667 ms",
             BenchContext.Ratio(p99 / FrameBudget), "<= 1.0x", p99 <= FrameBudget);
         var steps = Math.Max(1, counted.Steps);
-        context.Add($"war frame, per physics step ({counted.Steps} steps): candidate pairs / exact shape tests / trigger reports (counts, load-free)",
+        context.Add($"war frame, per physics step ({counted.Steps} steps): collider shapes built of those taking part (counts, load-free)",
+            $"{counted.ShapesBuilt / steps:N0} of {counted.Shapes / steps:N0}", "-", "-", "(the others stood still)", true);
+        context.Add("war frame, per physics step: candidate pairs / exact shape tests / trigger reports (counts, load-free)",
             $"{counted.Candidates / steps:N0} / {counted.ExactTests / steps:N0} / {(counted.Entries + counted.Exits) / steps:N0}", "-", "-", "(where the step goes)", true);
 
         var (bytes, gen0) = BenchContext.Allocations(() => war.Step(frames));

@@ -10,6 +10,8 @@ internal sealed class AgentGrid
 {
     private const int RowStride = 19349663;
 
+    private int[] _cellX = new int[64];
+    private int[] _cellZ = new int[64];
     private int[] _bucketOf = new int[64];
     private int[] _sorted = new int[64];
     private int[] _sortedX = new int[64];
@@ -29,6 +31,8 @@ internal sealed class AgentGrid
         if (_sorted.Length < count)
         {
             var size = Math.Max(count, _sorted.Length * 2);
+            _cellX = new int[size];
+            _cellZ = new int[size];
             _bucketOf = new int[size];
             _sorted = new int[size];
             _sortedX = new int[size];
@@ -51,7 +55,11 @@ internal sealed class AgentGrid
         Array.Clear(_start, 0, tableSize + 1);
         for (var i = 0; i < count; i++)
         {
-            var bucket = Hash(CellOf(x[i]), CellOf(z[i]), _mask);
+            var cx = CellOf(x[i]);
+            var cz = CellOf(z[i]);
+            _cellX[i] = cx;
+            _cellZ[i] = cz;
+            var bucket = Hash(cx, cz, _mask);
             _bucketOf[i] = bucket;
             _start[bucket + 1]++;
         }
@@ -67,8 +75,8 @@ internal sealed class AgentGrid
         {
             var position = _cursor[_bucketOf[i]]++;
             _sorted[position] = i;
-            _sortedX[position] = CellOf(x[i]);
-            _sortedZ[position] = CellOf(z[i]);
+            _sortedX[position] = _cellX[i];
+            _sortedZ[position] = _cellZ[i];
         }
     }
 

@@ -16,4 +16,6 @@ public sealed class BoxCollider : Collider
         shape = Shape.Box(transform.TransformPoint(center), transform.Rotation, size * scale * 0.5f);
         return shape.Kind != ShapeKind.None;
     }
+
+    internal override ShapeSettings Settings => new(center, size, 0f, 0f, default);
 }

@@ -24,6 +24,8 @@ public sealed class CapsuleCollider : Collider
         return shape.Kind != ShapeKind.None;
     }
 
+    internal override ShapeSettings Settings => new(center, default, radius, height, direction);
+
     internal static Shape BuildCapsule(Transform transform, Vector3 center, float radius, float height, CapsuleDirection direction)
     {
         var scale = AbsoluteScale(transform);

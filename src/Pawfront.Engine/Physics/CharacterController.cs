@@ -37,6 +37,8 @@ public sealed partial class CharacterController : Collider
         return shape.Kind != ShapeKind.None;
     }
 
+    internal override ShapeSettings Settings => new(center, default, radius, height, CapsuleDirection.Y);
+
     protected internal override void OnDisable()
     {
         base.OnDisable();

@@ -23,6 +23,11 @@ public abstract class Collider : Behaviour
 
     internal Rigidbody? Body { get; set; }
 
+    // The transform version and settings the physics world's copy of the shape was built from.
+    private int _builtVersion;
+    private ShapeSettings _builtSettings;
+    private bool _built;
+
     /// <summary>The rigid body this collider moves with (on its object or the nearest parent), if any.</summary>
     public Rigidbody? AttachedRigidbody => Body;
 
@@ -46,6 +51,26 @@ public abstract class Collider : Behaviour
         shape = default;
         return false;
     }
+
+    /// <summary>The public fields the shape is made from, so a change to any of them is seen.</summary>
+    internal virtual ShapeSettings Settings => default;
+
+    /// <summary>
+    /// True when neither the transform's world values (its version) nor the settings have changed
+    /// since <see cref="NoteShapeBuilt"/>: a shape built now would be the same, bit for bit.
+    /// </summary>
+    internal bool ShapeCurrent() => _built && Transform.Version == _builtVersion && Settings == _builtSettings;
+
+    /// <summary>Marks the shape just built from the current transform and settings.</summary>
+    internal void NoteShapeBuilt()
+    {
+        _built = true;
+        _builtVersion = Transform.Version;
+        _builtSettings = Settings;
+    }
+
+    /// <summary>Whatever was built before is not the physics world's copy any more (a new slot).</summary>
+    internal void ForgetShape() => _built = false;
 
     protected internal override void OnEnable() => World.Physics.Register(this);
 

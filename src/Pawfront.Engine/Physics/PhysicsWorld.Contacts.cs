@@ -59,13 +59,26 @@ public sealed partial class PhysicsWorld
         }
 
         var invalid = new Bounds(new Vector3(float.NaN), new Vector3(float.NaN));
+        var built = 0;
         for (var k = 0; k < _activeCount; k++)
         {
             var slot = _active[k];
             var collider = _colliders[slot]!;
             ref var shape = ref _shapes[slot];
-            var before = shape;
-            var valid = collider.TryBuildShape(out shape);
+
+            // Most colliders have not moved since the last step (stock, buildings, soldiers at
+            // rest): their shape stands, with no world values read and no byte compare.
+            var same = collider.ShapeCurrent();
+            if (!same)
+            {
+                var before = shape;
+                _shapeValid[slot] = collider.TryBuildShape(out shape);
+                collider.NoteShapeBuilt();
+                same = shape.SameAs(before);
+                built++;
+            }
+
+            var valid = _shapeValid[slot];
 
             // Solids within the contact offset touch: their boxes are filed that much larger
             // (half on each), so a resting pair with a hair of air between stays a candidate.
@@ -75,7 +88,7 @@ public sealed partial class PhysicsWorld
             var flags = (byte)((collider.isTrigger ? TriggerFlag : 0) | (collider.IsMover ? MoverFlag : 0));
             var group = GroupOf(collider.SceneObject.Layer, flags);
             var root = RootOf(collider.Transform);
-            _unchanged[slot] = flags == _flags[slot] && group == _group[slot] && root == _root[slot] && shape.SameAs(before);
+            _unchanged[slot] = flags == _flags[slot] && group == _group[slot] && root == _root[slot] && same;
             _flags[slot] = flags;
             _group[slot] = group;
             _root[slot] = root;
@@ -88,6 +101,7 @@ public sealed partial class PhysicsWorld
         _slotBits = Math.Max(1, 32 - BitOperations.LeadingZeroCount((uint)Math.Max(1, _slotCount - 1)));
         _keepCandidates = !_matrixChanged && _candidateBits == _slotBits;
         _boxCount = _activeCount;
+        Counted = Counted with { Shapes = Counted.Shapes + _activeCount, ShapesBuilt = Counted.ShapesBuilt + built };
         Index.Build(_boxes, _boxCount, _boxGroup, _groupMeets, _keepCandidates ? _boxStill : null);
         ClearPending();
     }

@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld
     private SceneObject?[] _root = new SceneObject?[64];
     private byte[] _group = new byte[64];
     private bool[] _unchanged = new bool[64];
+    private bool[] _shapeValid = new bool[64];
     private int[] _free = new int[64];
     private int _freeCount;
     private int _slotCount;
@@ -116,6 +117,7 @@ public sealed partial class PhysicsWorld
 
         _colliders[slot] = collider;
         collider.Slot = slot;
+        collider.ForgetShape();
         collider.Generation = _generation[slot];
         _activeIndex[slot] = _activeCount;
         _active[_activeCount++] = slot;
@@ -290,6 +292,7 @@ public sealed partial class PhysicsWorld
         Array.Resize(ref _root, size);
         Array.Resize(ref _group, size);
         Array.Resize(ref _unchanged, size);
+        Array.Resize(ref _shapeValid, size);
         Array.Resize(ref _free, size);
         Array.Resize(ref _active, size);
         Array.Resize(ref _activeIndex, size);

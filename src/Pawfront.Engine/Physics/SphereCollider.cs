@@ -17,4 +17,6 @@ public sealed class SphereCollider : Collider
         shape = Shape.Sphere(transform.TransformPoint(center), MathF.Abs(radius) * largest);
         return shape.Kind != ShapeKind.None;
     }
+
+    internal override ShapeSettings Settings => new(center, default, radius, 0f, default);
 }

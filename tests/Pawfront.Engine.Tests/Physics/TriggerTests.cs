@@ -363,6 +363,100 @@ public class TriggerTests
         Assert.Equal(expected.Split(','), log.Events);
     }
 
+    // A collider that stays put keeps its shape from step to step; each of its own fields, and a
+    // move of anything above it, must still reach the probe beside it (1.5 along x).
+    [Theory]
+    [InlineData("sphere radius")]
+    [InlineData("sphere center")]
+    [InlineData("box size")]
+    [InlineData("box center")]
+    [InlineData("capsule radius")]
+    [InlineData("capsule height")]
+    [InlineData("capsule direction")]
+    [InlineData("capsule center")]
+    [InlineData("controller radius")]
+    [InlineData("controller center")]
+    [InlineData("grandparent moved")]
+    [InlineData("grandparent scaled")]
+    public void A_collider_at_rest_whose_fields_or_parents_change_reaches_what_it_now_overlaps(string change)
+    {
+        var scene = new PhysicsScene();
+        var probe = scene.Sphere("probe", new Vector3(1.5f, 0f, 0f), 0.2f, trigger: true);
+        var grandparent = scene.Create("grandparent", Vector3.Zero);
+        var parent = scene.Create("parent", Vector3.Zero, grandparent.Transform);
+        var holder = scene.Create("changed", Vector3.Zero, parent.Transform);
+        Collider changed = change.Split(' ')[0] switch
+        {
+            "box" => holder.AddComponent<BoxCollider>(),
+            "capsule" => holder.AddComponent<CapsuleCollider>(),
+            "controller" => holder.AddComponent<CharacterController>(),
+            _ => holder.AddComponent<SphereCollider>(),
+        };
+        if (changed is CapsuleCollider capsule)
+        {
+            capsule.radius = 0.5f;
+            capsule.height = change == "capsule direction" ? 4f : 1f;
+            capsule.direction = change == "capsule height" ? CapsuleDirection.X : CapsuleDirection.Y;
+        }
+        else if (changed is CharacterController controller)
+        {
+            controller.radius = 0.5f;
+            controller.height = 1f;
+        }
+
+        var log = PhysicsScene.Log(probe);
+        scene.Frames(3);
+        Assert.Empty(log.Events);
+
+        var far = new Vector3(1.2f, 0f, 0f);
+        switch (change)
+        {
+            case "sphere radius":
+                ((SphereCollider)changed).radius = 2f;
+                break;
+            case "sphere center":
+                ((SphereCollider)changed).center = far;
+                break;
+            case "box size":
+                ((BoxCollider)changed).size = new Vector3(4f);
+                break;
+            case "box center":
+                ((BoxCollider)changed).center = far;
+                break;
+            case "capsule radius":
+                ((CapsuleCollider)changed).radius = 1.5f;
+                break;
+            case "capsule height":
+                ((CapsuleCollider)changed).height = 4f;
+                break;
+            case "capsule direction":
+                ((CapsuleCollider)changed).direction = CapsuleDirection.X;
+                break;
+            case "capsule center":
+                ((CapsuleCollider)changed).center = far;
+                break;
+            case "controller radius":
+                ((CharacterController)changed).radius = 1.5f;
+                break;
+            case "controller center":
+                ((CharacterController)changed).center = far;
+                break;
+            case "grandparent moved":
+                // Moved twice with a read between, so the second move finds the chain clean again.
+                grandparent.Transform.Position = new Vector3(0.6f, 0f, 0f);
+                _ = parent.Transform.Position;
+                grandparent.Transform.Position = far;
+                break;
+            case "grandparent scaled":
+                grandparent.Transform.LocalScale = new Vector3(3f);
+                break;
+        }
+
+        scene.Frames(2);
+
+        Assert.Equal(["enter changed"], log.Events);
+    }
+
     [Fact]
     public void Ignoring_the_layers_of_a_touching_pair_ends_it_and_meeting_again_enters_it()
     {

@@ -81,6 +81,7 @@ public class FightTests
         var volume = ally.FightPTPHandler!.GetPTP()!;
         Assert.Equal([first, second], volume.GetInteracts());
         Assert.Same(first, volume.GetCurrentTarget());
+        Assert.True(Facing(ally, first) > 0.99f);
 
         first.HealthManager!.TakeDamage(1000f);
         test.Step();
@@ -88,6 +89,8 @@ public class FightTests
         Assert.Same(second, volume.GetCurrentTarget());
         Assert.Equal([second], volume.GetInteracts());
         Assert.IsType<FightingState>(ally.SoldierStateMachine!.GetCurrentState());
+        // The fight the soldier keeps is armed with the new target: it turns to the second one.
+        Assert.True(Facing(ally, second) > 0.99f);
         // The dead one is gone from every list before anyone reacts.
         Assert.DoesNotContain(first, ally.FightAreaPtpHandler!.GetPTP()!.GetInteracts());
     }
@@ -169,6 +172,14 @@ public class FightTests
         receiver.OnAttackStart();
 
         Assert.Equal(0, field.Projectiles.GetActiveObjectsCount());
+    }
+
+    // How squarely the soldier faces the other on the ground: 1 straight at it.
+    private static float Facing(Soldier soldier, Soldier other)
+    {
+        var to = other.Transform.Position - soldier.Transform.Position;
+        to.Y = 0f;
+        return Vector3.Dot(soldier.Transform.Forward, Vector3.Normalize(to));
     }
 
     /// <summary>Notes every drop of the watched soldier's health and where the striker's swing was then.</summary>

@@ -85,6 +85,15 @@ public sealed class SoldierStateTests : IDisposable
         Assert.True(Vector3.Distance(post, enemy.Transform.Position) <= GoBackToWaitPointEnemy.ArrivalDistance + 0.05f);
         Assert.True(MathF.Abs(Quaternion.Dot(pose, enemy.Transform.Rotation)) > 0.999f, $"{pose} vs {enemy.Transform.Rotation}");
         Assert.IsType<GoBackToWaitPointEnemy>(enemy.SoldierStateMachine.GetCurrentState());
+
+        // A second run and return (the soldier keeps its states) end the following again.
+        enemy.SoldierStateMachine.SetGoToTargetState(ally);
+        _scene.Step(60);
+        Assert.Contains(enemy.Transform, border.EnemyTransforms);
+        enemy.SoldierStateMachine.OnDontHaveAttachments();
+        _scene.StepUntil(() => !border.EnemyTransforms.Contains(enemy.Transform), 900);
+        Assert.DoesNotContain(enemy.Transform, border.EnemyTransforms);
+        Assert.True(Vector3.Distance(post, enemy.Transform.Position) <= GoBackToWaitPointEnemy.ArrivalDistance + 0.05f);
     }
 
     [Fact]
