@@ -135,10 +135,16 @@ internal static class SoakRunner
                 continue;
             }
 
-            using var file = JsonDocument.Parse(File.ReadAllBytes(path));
-            if (file.RootElement.TryGetProperty("values", out var values) && values.ValueKind == JsonValueKind.Object)
+            // A plain reader rather than a parsed document: the document rents its buffers from the
+            // shared pool, which keeps them, and the next sample would count them as the game's.
+            var reader = new Utf8JsonReader(File.ReadAllBytes(path));
+            while (reader.Read())
             {
-                count += values.EnumerateObject().Count();
+                // The keys are the members of "values", the root's only object.
+                if (reader.TokenType == JsonTokenType.PropertyName && reader.CurrentDepth == 2)
+                {
+                    count++;
+                }
             }
         }
 
