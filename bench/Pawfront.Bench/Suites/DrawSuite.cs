@@ -33,7 +33,7 @@ public sealed class DrawSuite : IBenchSuite
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        NativeHeap.KeepFreedMemory();
+        SoftwareGl.Prepare();
         Raylib.InitWindow(WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight, "Pawfront bench");
         if (!Raylib.IsWindowReady())
         {
@@ -64,18 +64,18 @@ public sealed class DrawSuite : IBenchSuite
         Frames(world, view, box, perPrimitive: false, 30, new Totals());
         var batched = new Totals();
         var single = new Totals();
-        int batchedCalls = 0, singleCalls = 0, copies = 0, vertices = 0;
+        int batchedCalls = 0, singleCalls = 0, copies = 0, vertices = 0, triangles = 0;
         for (var round = 0; round < 4; round++)
         {
             Frames(world, view, box, perPrimitive: false, frames, batched);
-            (batchedCalls, copies, vertices) = (meshes.DrawCalls, meshes.InstancesDrawn, meshes.VerticesDrawn);
+            (batchedCalls, copies, vertices, triangles) = (meshes.DrawCalls, meshes.InstancesDrawn, meshes.VerticesDrawn, meshes.TrianglesDrawn);
             Frames(world, view, box, perPrimitive: true, frames, single);
             singleCalls = meshes.DrawCalls;
         }
 
         context.Add($"{Soldiers} marching soldiers ({parts:N0} primitives): mean frame, batched", BenchContext.Time(batched.Mean(batched.Frame)),
             "60 FPS budget 16.667 ms", BenchContext.Ratio(batched.Mean(batched.Frame) / FrameBudget), "<= 1.0x", batched.Mean(batched.Frame) <= FrameBudget);
-        context.Add("draw calls per frame, batched", $"{batchedCalls} ({copies:N0} copies, {vertices:N0} vertices)", $"one per primitive: {singleCalls}",
+        context.Add("draw calls per frame, batched", $"{batchedCalls} ({copies:N0} copies, {vertices:N0} vertices, {triangles:N0} triangles)", $"one per primitive: {singleCalls}",
             BenchContext.Ratio((double)singleCalls / Math.Max(1, batchedCalls)) + " fewer", "fewer than 20", batchedCalls < 20);
         var ratio = batched.Mean(batched.Issue) / single.Mean(single.Issue);
         context.Add("CPU time issuing the mesh draws, batched", BenchContext.Time(batched.Mean(batched.Issue)), $"one call per primitive {BenchContext.Time(single.Mean(single.Issue))}",

@@ -112,7 +112,7 @@ public sealed class WarFrameSuite : IBenchSuite
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        NativeHeap.KeepFreedMemory();
+        SoftwareGl.Prepare();
         Raylib.InitWindow(WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight, "Pawfront bench");
         if (!Raylib.IsWindowReady())
         {

@@ -7,6 +7,9 @@ namespace Pawfront.Desktop.Drawing;
 // Collecting the frame's copies: culled against the view, grouped by mesh.
 internal sealed partial class MeshBatcher
 {
+    // The built-in shapes at full detail, for their bounds: looked up once, not per renderer.
+    private readonly Mesh[] _fullMeshes = Enum.GetValues<PrimitiveKind>().Select(PrimitiveMeshes.Get).ToArray();
+
     /// <summary>Starts a frame: forgets last frame's copies.</summary>
     public void Begin()
     {
@@ -40,7 +43,7 @@ internal sealed partial class MeshBatcher
         for (var i = 0; i < renderers.Length; i++)
         {
             var renderer = renderers[i];
-            var mesh = renderer.mesh ?? PrimitiveMeshes.Get(renderer.primitive);
+            var mesh = renderer.mesh ?? _fullMeshes[(int)renderer.primitive];
             if (mesh.TriangleCount == 0)
             {
                 continue;

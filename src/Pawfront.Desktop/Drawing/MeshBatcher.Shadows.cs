@@ -20,8 +20,9 @@ internal sealed partial class MeshBatcher
     private (Vector3 Min, Vector3 Max)[] _groups = new (Vector3, Vector3)[64];
     private int _groupCount;
 
-    // A model's parts mostly come one after another: the last parent's group is remembered.
+    // A model's parts mostly come one after another: the last parent and model are remembered.
     private Transform? _lastParent;
+    private Transform? _lastModel;
     private int _lastGroup;
 
     /// <summary>Blobs laid out last frame.</summary>
@@ -32,6 +33,7 @@ internal sealed partial class MeshBatcher
         _modelGroup.Clear();
         _groupCount = 0;
         _lastParent = null;
+        _lastModel = null;
         if (_frame % ModelLookupFrames == 0)
         {
             _modelOf.Clear();
@@ -58,17 +60,23 @@ internal sealed partial class MeshBatcher
         {
             _lastParent = parent;
             var model = ModelOf(parent);
-            if (!_modelGroup.TryGetValue(model, out _lastGroup))
-            {
-                _lastGroup = _groupCount;
-                _modelGroup.Add(model, _lastGroup);
-                if (_groupCount == _groups.Length)
-                {
-                    Array.Resize(ref _groups, _groups.Length * 2);
-                }
 
-                _groups[_groupCount++] = (min, max);
-                return;
+            // Another parent of the same model (head, limb) keeps the group at hand.
+            if (!ReferenceEquals(model, _lastModel))
+            {
+                _lastModel = model;
+                if (!_modelGroup.TryGetValue(model, out _lastGroup))
+                {
+                    _lastGroup = _groupCount;
+                    _modelGroup.Add(model, _lastGroup);
+                    if (_groupCount == _groups.Length)
+                    {
+                        Array.Resize(ref _groups, _groups.Length * 2);
+                    }
+
+                    _groups[_groupCount++] = (min, max);
+                    return;
+                }
             }
         }
 

@@ -42,8 +42,10 @@ internal sealed partial class WorldRenderer : IDisposable
         Raylib.ClearBackground(camera.Sky.ToRaylib());
 
         Meshes.Begin();
-        Meshes.Add(PrimitiveMeshes.Get(PrimitiveKind.Plane), _ground, Palette.Ground);
         Meshes.Gather(registry, camera);
+
+        // After the level: where its floor and models lie over it, the ground fails the depth test early.
+        Meshes.Add(PrimitiveMeshes.Get(PrimitiveKind.Plane), _ground, Palette.Ground);
         Meshes.Draw(camera, LightSetup.From(registry.MainLight));
 
         var savedProjection = Rlgl.GetMatrixProjection();

@@ -46,7 +46,7 @@ internal sealed partial class GameWindow : IDisposable
     private void Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        NativeHeap.KeepFreedMemory();
+        SoftwareGl.Prepare();
 
         // No multisampling: on a software renderer it costs a few milliseconds a frame (see the
         // draw benchmark) for edges that did not come out visibly smoother.

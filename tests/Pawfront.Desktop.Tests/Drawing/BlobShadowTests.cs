@@ -19,6 +19,8 @@ public class BlobShadowTests
     [InlineData("two creatures in a group", 2)]
     // A part of a model held far out (past the widest model) throws its own blob.
     [InlineData("creature holding a far part", 2)]
+    // Parts listed in turns with another model's still find their own model's blob.
+    [InlineData("two creatures' parts in turns", 2)]
     public void Each_model_throws_one_blob(string scene, int blobs)
     {
         var (world, camera) = Scene(new Vector3(0f, 12f, -12f));
@@ -34,6 +36,11 @@ public class BlobShadowTests
                 var group = new SceneObject(world, "Group").Transform;
                 Creature(world, group, new Vector3(-0.65f, 0f, 0f), animated: true);
                 Creature(world, group, new Vector3(0.65f, 0f, 0f), animated: true);
+                break;
+            case "two creatures' parts in turns":
+                var first = Creature(world, null, new Vector3(-3f, 0f, 0f), animated: true);
+                Creature(world, null, new Vector3(3f, 0f, 0f), animated: true);
+                Part(world, first, "Nose", new Vector3(0f, 0f, 0.25f));
                 break;
             case "creature holding a far part":
                 var head = Creature(world, null, Vector3.Zero, animated: true);
