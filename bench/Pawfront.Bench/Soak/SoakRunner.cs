@@ -1,5 +1,7 @@
+using System.Text.Json;
 using Pawfront.Bench.Suites;
 using Pawfront.Engine.Diagnostics;
+using Pawfront.Engine.Storage;
 using Pawfront.Game.Core;
 using Pawfront.Game.Persistence;
 
@@ -62,7 +64,8 @@ internal static class SoakRunner
             }
         });
 
-        var samples = new List<SoakSample>();
+        // Room for every level and as many retries, so the list does not grow while it measures.
+        var samples = new List<SoakSample>(2 * options.Levels + 1);
         var completed = 0;
         string? stopped = null;
         int sceneCount;
@@ -81,7 +84,8 @@ internal static class SoakRunner
 
                 var level = SaveManager.Instance.GetCurrentLevel();
                 var scene = game.World.Scenes.ActiveScene?.Name ?? "?";
-                samples.Add(new SoakSample(level, scene, game.Frames, GC.GetTotalMemory(forceFullCollection: true), game.World.LiveObjects, errors.Count, level == lastLevel));
+                var memory = GC.GetTotalMemory(forceFullCollection: true);
+                samples.Add(new SoakSample(level, scene, game.Frames, memory, game.World.LiveObjects, StoredKeys(directory), errors.Count, level == lastLevel));
                 lastLevel = level;
                 Console.Error.WriteLine($"soak: level {level} ({scene}) started at frame {game.Frames}");
 
@@ -117,6 +121,34 @@ internal static class SoakRunner
         }
 
         return report;
+    }
+
+    /// <summary>Keys in the two store files, as the last frame's flush left them (a file not there counts none).</summary>
+    private static int StoredKeys(string directory)
+    {
+        var count = 0;
+        foreach (var name in new[] { DataStores.SettingsFileName, DataStores.SaveFileName })
+        {
+            var path = Path.Combine(directory, name);
+            if (!File.Exists(path))
+            {
+                continue;
+            }
+
+            // A plain reader rather than a parsed document: the document rents its buffers from the
+            // shared pool, which keeps them, and the next sample would count them as the game's.
+            var reader = new Utf8JsonReader(File.ReadAllBytes(path));
+            while (reader.Read())
+            {
+                // The keys are the members of "values", the root's only object.
+                if (reader.TokenType == JsonTokenType.PropertyName && reader.CurrentDepth == 2)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
     }
 
     /// <summary>What the field looked like when the run stopped: the battle, who is left, where the hero is, and each living soldier's state.</summary>

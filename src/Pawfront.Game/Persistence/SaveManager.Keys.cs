@@ -6,6 +6,10 @@ namespace Pawfront.Game.Persistence;
 // "Level" each time they are built, so a new level starts with all its points unpaid.
 public sealed partial class SaveManager
 {
+    // The level keys built so far, with the level each ends in. "Level" never goes back, so once
+    // it moves on nothing reads them again; kept, they grew the store by about ten keys a level.
+    private readonly Dictionary<string, int> _levelKeys = new(StringComparer.Ordinal);
+
     public static string GetCurrencyKey(PlayerStackType type) => GlobalConsts.Currency + "_" + type;
 
     public int GetCurrency(PlayerStackType type) => GetInt(GetCurrencyKey(type), 0, currency);
@@ -27,25 +31,41 @@ public sealed partial class SaveManager
 
     public int GetActiveShopItem<TLayer>(TLayer layerType) where TLayer : struct, Enum => GetInt(GetActiveShopItemKey(layerType), 0, shop);
 
-    public string GetMeshBuyKey(string nameOf, int id) => nameOf + "_" + Number(id) + "_" + Number(GetCurrentLevel());
+    public string GetMeshBuyKey(string nameOf, int id)
+    {
+        var level = GetCurrentLevel();
+        return LevelKey(nameOf + "_" + Number(id) + "_" + Number(level), level);
+    }
 
     public void SetMeshBuy(string nameOf, int id) => SetInt(GetMeshBuyKey(nameOf, id), 1, mesh);
 
     public int GetMeshBuy(string nameOf, int id) => GetInt(GetMeshBuyKey(nameOf, id), 0, mesh);
 
-    public string GetMeshBuyRemainingMoneyKey(string nameOf, int id) => "Remaining_" + nameOf + "_" + Number(id) + "_" + Number(GetCurrentLevel());
+    public string GetMeshBuyRemainingMoneyKey(string nameOf, int id)
+    {
+        var level = GetCurrentLevel();
+        return LevelKey("Remaining_" + nameOf + "_" + Number(id) + "_" + Number(level), level);
+    }
 
     public void SetMeshBuyRemainingMoney(string nameOf, int id, int amount) => SetInt(GetMeshBuyRemainingMoneyKey(nameOf, id), amount, mesh);
 
     public int GetMeshBuyRemainingMoney(string nameOf, int id) => GetInt(GetMeshBuyRemainingMoneyKey(nameOf, id), -1, mesh);
 
-    public string GetUpgradeKey(string nameOf) => nameOf + "_" + Number(GetCurrentLevel());
+    public string GetUpgradeKey(string nameOf)
+    {
+        var level = GetCurrentLevel();
+        return LevelKey(nameOf + "_" + Number(level), level);
+    }
 
     public void SetUpgrade(string nameOf, int level) => SetInt(GetUpgradeKey(nameOf), level, mesh);
 
     public int GetUpgrade(string nameOf) => GetInt(GetUpgradeKey(nameOf), 1, mesh);
 
-    public string GetUpgradeRemainingStackKey(string nameOf, int level) => "Remaining_" + nameOf + "_" + Number(level) + "_" + Number(GetCurrentLevel());
+    public string GetUpgradeRemainingStackKey(string nameOf, int level)
+    {
+        var current = GetCurrentLevel();
+        return LevelKey("Remaining_" + nameOf + "_" + Number(level) + "_" + Number(current), current);
+    }
 
     public void SetUpgradeRemainingStack(string nameOf, int level, int amount) => SetInt(GetUpgradeRemainingStackKey(nameOf, level), amount, mesh);
 
@@ -59,4 +79,26 @@ public sealed partial class SaveManager
     public void IncreaseWorkerCount(int areaID) => SetWorkerCount(areaID, GetWorkerCount(areaID) + 1);
 
     public void SetWorkerCount(int areaID, int number) => SetInt(GetWorkerCountKey(areaID), number, SaveSystemType.KeyValueStore);
+
+    private string LevelKey(string key, int level)
+    {
+        _levelKeys[key] = level;
+        return key;
+    }
+
+    // Drops the unlock and upgrade values of the levels before the current one from their store.
+    private void ForgetPastLevelKeys()
+    {
+        var current = GetCurrentLevel();
+
+        // Removing the entry being visited is allowed while walking a dictionary.
+        foreach (var (key, level) in _levelKeys)
+        {
+            if (level < current)
+            {
+                DeleteKey(key, mesh);
+                _levelKeys.Remove(key);
+            }
+        }
+    }
 }

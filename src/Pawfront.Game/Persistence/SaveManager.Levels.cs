@@ -10,8 +10,15 @@ public sealed partial class SaveManager
     /// <summary>"Level" through <see cref="levelStore"/>, from 1.</summary>
     public int GetCurrentLevel() => ReadLevel(GlobalConsts.LevelKey);
 
-    /// <summary>Advances "Level" by one; at the int limit it stays there (the scenes repeat anyway).</summary>
-    public void SetNextLevel() => SetInt(GlobalConsts.LevelKey, After(GetCurrentLevel()), levelStore);
+    /// <summary>
+    /// Advances "Level" by one and drops the unlock and upgrade values of the level left. At the
+    /// int limit the level stays (the scenes repeat anyway) and so do its values.
+    /// </summary>
+    public void SetNextLevel()
+    {
+        SetInt(GlobalConsts.LevelKey, After(GetCurrentLevel()), levelStore);
+        ForgetPastLevelKeys();
+    }
 
     /// <summary>"LevelOfUser" through <see cref="levelStore"/>, from 1.</summary>
     public int GetLevelOfUser() => ReadLevel(GlobalConsts.LevelOfUser);

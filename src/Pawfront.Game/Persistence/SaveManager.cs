@@ -6,9 +6,10 @@ namespace Pawfront.Game.Persistence;
 /// <summary>
 /// Everything the game persists goes through here: every value lives under a string key in one
 /// of the two stores, chosen per value family (<see cref="currency"/>, <see cref="levelStore"/>,
-/// <see cref="shop"/>, <see cref="mesh"/>; some families always use one store). Nothing is kept
+/// <see cref="shop"/>, <see cref="mesh"/>; some families always use one store). No value is kept
 /// in memory here: every read asks the store and every write goes straight to it; the stores
-/// reach disk at the end of the frame.
+/// reach disk at the end of the frame. Only the names of the level's unlock and upgrade keys are
+/// noted, so they can be dropped when the level is left.
 /// </summary>
 public sealed partial class SaveManager : SingletonBehaviour<SaveManager>
 {
@@ -84,4 +85,16 @@ public sealed partial class SaveManager : SingletonBehaviour<SaveManager>
     public void SetAnimalType(AnimalType animalType) => stores.Save.Save("AnimalType", animalType);
 
     public AnimalType GetAnimalType() => stores.Save.Load("AnimalType", AnimalType.None);
+
+    private void DeleteKey(string key, SaveSystemType store)
+    {
+        if (store == SaveSystemType.KeyValueStore)
+        {
+            stores.Settings.DeleteKey(key);
+        }
+        else
+        {
+            stores.Save.Delete(key);
+        }
+    }
 }

@@ -114,9 +114,11 @@ public class GameAppTests
         first.StepUntil(() => LevelIsActive(first.World, "Level1"), maxFrames: 60);
         GameManager.Instance.levelInfo!.SetAnimalType(AnimalType.Dog, true);
         SaveManager.Instance.SetSoundEnabled(false);
-        SaveManager.Instance.SetMeshBuy("Dog_Melee", 0);
         CurrencyManager.Instance.UpdateCurrency(PlayerStackType.Gold, 25);
         GameManager.Instance.SetState(GameStates.LEVELCOMPLETE);
+
+        // A finished level's unlocks are dropped when it is left; this one is paid in the level the restart comes back to.
+        SaveManager.Instance.SetMeshBuy("Dog_Melee", 0);
         first.Step();
 
         using var second = new SceneTest();
@@ -128,7 +130,6 @@ public class GameAppTests
         Assert.False(save.IsSoundEnabled());
         Assert.Equal(25, CurrencyManager.Instance.GetCurrency(PlayerStackType.Gold));
         Assert.Equal(AnimalType.Dog, save.GetAnimalType());
-        save.SetInt("Level", 1, save.levelStore);
         Assert.Equal(1, save.GetMeshBuy("Dog_Melee", 0));
 
         // The side is chosen again in every run.

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Pawfront.Engine.Diagnostics;
 using Pawfront.Engine.Storage;
 using Pawfront.Game.Core;
@@ -144,6 +145,59 @@ public class SaveManagerTests
         Assert.Equal(0, save.GetMeshBuy("Cat_Melee", 0));
     }
 
+    // Unlock and upgrade keys end in the level they were written in and "Level" never goes back,
+    // so a finished level's keys are never read again; kept, the store (and the file written
+    // whole at every change) grew by about ten keys a level for as long as the game was played.
+    [Fact]
+    public void Level_changes_leave_the_store_no_larger_and_the_level_played_keeps_its_values()
+    {
+        using var test = new SceneTest();
+        var directory = test.TempDirectory();
+        var save = test.AddSaveManager(directory);
+        var keysAfterEachChange = new List<int>();
+
+        for (var level = 1; level <= 6; level++)
+        {
+            save.SetMeshBuyRemainingMoney("Cat_Melee", 0, 0);
+            save.SetMeshBuy("Cat_Melee", 0);
+            save.SetMeshBuyRemainingMoney("Cat_Ranged", 1, 7);
+            save.SetUpgradeRemainingStack("Upgrade_Cat_Melee_0", 2, 0);
+            save.SetUpgrade("Upgrade_Cat_Melee_0", 2);
+            save.SetUpgradeRemainingStack("Upgrade_Cat_Melee_0", 3, 4);
+            test.Step();
+            Assert.Equal(6, KeysOnDisk(directory).Count(k => k != GlobalConsts.LevelKey));
+
+            save.SetNextLevel();
+            test.Step();
+            keysAfterEachChange.Add(KeysOnDisk(directory).Count);
+        }
+
+        Assert.All(keysAfterEachChange, count => Assert.Equal(1, count));
+        Assert.Equal(["Level"], KeysOnDisk(directory));
+
+        // The level being played keeps what was paid in it (a game over reloads it).
+        save.SetMeshBuy("Dog_Boss", 2);
+        save.SetUpgradeRemainingStack("Dog_Boss_2", 2, 9);
+        test.Step();
+        Assert.Equal(1, save.GetMeshBuy("Dog_Boss", 2));
+        Assert.Equal(9, save.GetUpgradeRemainingStack("Dog_Boss_2", 2));
+    }
+
+    [Fact]
+    public void A_level_at_the_int_limit_keeps_its_values_when_advanced()
+    {
+        using var test = new SceneTest();
+        var save = test.AddSaveManager();
+        save.SetInt(GlobalConsts.LevelKey, int.MaxValue, save.levelStore);
+        save.SetMeshBuy("Cat_Melee", 0);
+        save.SetUpgrade("Upgrade_Cat_Melee_0", 2);
+
+        save.SetNextLevel();
+
+        Assert.Equal(1, save.GetMeshBuy("Cat_Melee", 0));
+        Assert.Equal(2, save.GetUpgrade("Upgrade_Cat_Melee_0"));
+    }
+
     [Fact]
     public void The_hero_level_advances_by_one_whatever_the_argument()
     {
@@ -270,5 +324,11 @@ public class SaveManagerTests
         Assert.Equal(12, reopened.Save.Load("Currency_Gold", 0));
         Assert.Equal(AnimalType.Dog, reopened.Save.Load("AnimalType", AnimalType.None));
         Assert.DoesNotContain(test.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    private static List<string> KeysOnDisk(string directory)
+    {
+        using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(directory, DataStores.SettingsFileName)));
+        return file.RootElement.GetProperty("values").EnumerateObject().Select(p => p.Name).ToList();
     }
 }
