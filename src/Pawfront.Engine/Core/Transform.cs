@@ -110,7 +110,12 @@ public class Transform : Component
     {
         get
         {
-            Refresh();
+            // Checked here so the common read of an unmoved transform costs no call.
+            if (_dirty)
+            {
+                Refresh();
+            }
+
             return _world;
         }
     }
@@ -301,7 +306,11 @@ public class Transform : Component
         else
         {
             // Straight to the parent's fields: the property getters would copy the matrix out each time.
-            _parent.Refresh();
+            if (_parent._dirty)
+            {
+                _parent.Refresh();
+            }
+
             _world = LocalMatrix() * _parent._world;
             _worldRotation = _parent._worldRotation * _localRotation;
         }
