@@ -65,7 +65,7 @@ internal static class SoakRunner
         });
 
         // Room for every level and as many retries, so the list does not grow while it measures.
-        var samples = new List<SoakSample>(2 * options.Levels + 1);
+        var samples = new List<SoakSample>((int)Math.Min(2L * options.Levels + 1, 1 << 20));
         var completed = 0;
         string? stopped = null;
         int sceneCount;

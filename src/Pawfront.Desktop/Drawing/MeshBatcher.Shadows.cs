@@ -125,9 +125,10 @@ internal sealed partial class MeshBatcher
         return model;
     }
 
-    // Kept out of line on purpose: inlined into the walk above, the .NET 10.0.12 JIT's
-    // profile-guided code crashed in Release (NullReferenceException in GetType, or an access
-    // violation) in the war-frame benchmark; with DOTNET_TieredPGO=0 or out of line it runs.
+    // Kept out of line: while the walk above was being written, a Release build with this inlined
+    // crashed in the war-frame benchmark (NullReferenceException in GetType, or an access
+    // violation) and ran with DOTNET_TieredPGO=0. The code as it stands has not crashed inlined
+    // either (eleven benchmark runs); the cause was never found, so watch for it here.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static bool IsAnimated(Transform t) => t.SceneObject.GetComponent<Animator>() != null;
 
