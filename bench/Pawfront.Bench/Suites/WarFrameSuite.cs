@@ -129,6 +129,7 @@ public sealed class WarFrameSuite : IBenchSuite
             var draw = new double[drawFrames];
             var whole = new double[drawFrames];
             var issue = new double[drawFrames];
+            var gather = new double[drawFrames];
             for (var i = -10; i < drawFrames; i++)
             {
                 var step = war.Game.StepFrame();
@@ -140,6 +141,7 @@ public sealed class WarFrameSuite : IBenchSuite
                 if (i >= 0)
                 {
                     issue[i] = view.World.Meshes.IssueSeconds;
+                    gather[i] = view.World.Meshes.GatherSeconds;
                     draw[i] = seconds;
                     whole[i] = step + seconds;
                 }
@@ -161,6 +163,7 @@ public sealed class WarFrameSuite : IBenchSuite
             context.Add($"war frame drawn: 99th percentile draw of {drawFrames}", BenchContext.Time(p99), "60 FPS budget 16.667 ms",
                 BenchContext.Ratio(p99 / FrameBudget), "<= 1.0x", p99 <= FrameBudget);
             context.Add("war frame drawn: of it, issuing the mesh draws (software GL runs its vertex stage there): mean", BenchContext.Time(issue.Average()), "-", "-", "(shown)", true);
+            context.Add("war frame drawn: of it, gathering the renderers (world matrices, culling, batching): mean", BenchContext.Time(gather.Average()), "-", "-", "(shown)", true);
             context.Add("war frame drawn: mesh draw calls per frame", $"{meshes.DrawCalls} ({meshes.InstancesDrawn:N0} copies)", "one per copy: " + meshes.InstancesDrawn.ToString("N0"),
                 BenchContext.Ratio((double)meshes.InstancesDrawn / Math.Max(1, meshes.DrawCalls)) + " fewer", "fewer than 50", meshes.DrawCalls < 50);
             context.Add("war frame drawn: vertices and triangles submitted per frame", $"{tally.Vertices:N0} v, {tally.Triangles:N0} t", "-", "-", "(the load-free measure)", true);

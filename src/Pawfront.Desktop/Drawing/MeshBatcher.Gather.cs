@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Pawfront.Engine.Rendering;
 using Color = Pawfront.Engine.Rendering.Color;
@@ -9,6 +10,9 @@ internal sealed partial class MeshBatcher
 {
     // The built-in shapes at full detail, for their bounds: looked up once, not per renderer.
     private readonly Mesh[] _fullMeshes = Enum.GetValues<PrimitiveKind>().Select(PrimitiveMeshes.Get).ToArray();
+
+    /// <summary>How long the last <see cref="Gather"/> took, world matrices included.</summary>
+    public double GatherSeconds { get; private set; }
 
     /// <summary>Starts a frame: forgets last frame's copies.</summary>
     public void Begin()
@@ -31,6 +35,7 @@ internal sealed partial class MeshBatcher
     /// <summary>Adds every enabled mesh renderer of <paramref name="registry"/> that the view can see.</summary>
     public void Gather(RenderRegistry registry, in ViewCamera camera)
     {
+        var started = Stopwatch.GetTimestamp();
         var frustum = Frustum.From(camera.ViewProjection);
         var eye = camera.Position;
         var forward = camera.Forward;
@@ -111,6 +116,7 @@ internal sealed partial class MeshBatcher
         }
 
         AddModelShadows(frustum);
+        GatherSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
     private void Report(MeshRenderer? renderer, DrawPass pass, Mesh mesh)

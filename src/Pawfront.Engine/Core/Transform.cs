@@ -110,7 +110,12 @@ public class Transform : Component
     {
         get
         {
-            Refresh();
+            // Checked here so the common read of an unmoved transform costs no call.
+            if (_dirty)
+            {
+                Refresh();
+            }
+
             return _world;
         }
     }
@@ -293,20 +298,47 @@ public class Transform : Component
             return;
         }
 
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                    Matrix4x4.CreateTranslation(_localPosition);
         if (_parent == null)
         {
-            _world = local;
+            _world = LocalMatrix();
             _worldRotation = _localRotation;
         }
         else
         {
-            _world = local * _parent.WorldMatrix;
-            _worldRotation = _parent.Rotation * _localRotation;
+            // Straight to the parent's fields: the property getters would copy the matrix out each time.
+            if (_parent._dirty)
+            {
+                _parent.Refresh();
+            }
+
+            _world = LocalMatrix() * _parent._world;
+            _worldRotation = _parent._worldRotation * _localRotation;
         }
 
         _dirty = false;
+    }
+
+    /// <summary>
+    /// Scale, then rotation, then translation, built in place: the rotation's rows scaled and the
+    /// position as the last row, the same values the three matrices multiplied would give.
+    /// </summary>
+    private Matrix4x4 LocalMatrix()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(_localRotation);
+        var s = _localScale;
+        m.M11 *= s.X;
+        m.M12 *= s.X;
+        m.M13 *= s.X;
+        m.M21 *= s.Y;
+        m.M22 *= s.Y;
+        m.M23 *= s.Y;
+        m.M31 *= s.Z;
+        m.M32 *= s.Z;
+        m.M33 *= s.Z;
+        m.M41 = _localPosition.X;
+        m.M42 = _localPosition.Y;
+        m.M43 = _localPosition.Z;
+        return m;
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
