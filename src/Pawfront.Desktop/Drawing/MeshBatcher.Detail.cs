@@ -45,15 +45,13 @@ internal sealed partial class MeshBatcher
     /// </summary>
     public static PrimitiveDetail DetailFor(PrimitiveKind kind, in Matrix4x4 model, float pixelsPerUnit)
     {
-        var across = 0.5f * pixelsPerUnit * MathF.Sqrt(MathF.Max(
-            new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
-            new Vector3(model.M31, model.M32, model.M33).LengthSquared()));
+        var across = pixelsPerUnit * HalfWidth(model);
         if (kind is not (PrimitiveKind.Sphere or PrimitiveKind.Capsule))
         {
             return DetailFor(across);
         }
 
-        var along = 0.5f * pixelsPerUnit * new Vector3(model.M21, model.M22, model.M23).Length();
+        var along = pixelsPerUnit * HalfLength(model);
         if (along <= across)
         {
             return DetailFor(across);
@@ -67,18 +65,17 @@ internal sealed partial class MeshBatcher
     /// World radius of the circles a round shape is swept from: across its axis for a cylinder or
     /// cone, and the caps' arcs too for a sphere or capsule. A thin long leg is a small circle.
     /// </summary>
-    public static float RoundRadius(PrimitiveKind kind, in Matrix4x4 model)
-    {
-        var across = MathF.Max(
-            new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
-            new Vector3(model.M31, model.M32, model.M33).LengthSquared());
-        if (kind is PrimitiveKind.Sphere or PrimitiveKind.Capsule)
-        {
-            across = MathF.Max(across, new Vector3(model.M21, model.M22, model.M23).LengthSquared());
-        }
+    public static float RoundRadius(PrimitiveKind kind, in Matrix4x4 model) =>
+        kind is PrimitiveKind.Sphere or PrimitiveKind.Capsule
+            ? MathF.Max(HalfWidth(model), HalfLength(model))
+            : HalfWidth(model);
 
-        return 0.5f * MathF.Sqrt(across);
-    }
+    // Half the unit shape's widest size across its axis (local x and z), and along it (local y), in world units.
+    private static float HalfWidth(in Matrix4x4 model) => 0.5f * MathF.Sqrt(MathF.Max(
+        new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
+        new Vector3(model.M31, model.M32, model.M33).LengthSquared()));
+
+    private static float HalfLength(in Matrix4x4 model) => 0.5f * new Vector3(model.M21, model.M22, model.M23).Length();
 
     /// <summary>A cylinder (two units tall) whose height on screen is a pixel or less: a mark lying on the ground.</summary>
     public static bool IsFlat(in Matrix4x4 model, float pixelsPerUnit) =>
