@@ -47,7 +47,7 @@ public sealed class StartupSuite : IBenchSuite
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        NativeHeap.KeepFreedMemory();
+        SoftwareGl.Prepare();
         Raylib.InitWindow(WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight, "Pawfront bench");
         if (!Raylib.IsWindowReady())
         {
