@@ -8,9 +8,10 @@ using Raylib_cs;
 namespace Pawfront.Desktop.Window;
 
 /// <summary>
-/// The window: opens it portrait and resizable, steps the game once per frame at 60 FPS, draws
-/// the portrait view into a render texture letterboxed into the window, and handles the
-/// window's own keys (Esc pauses, F11 toggles borderless fullscreen).
+/// The window: opens it portrait and resizable, steps the game once per frame (at 60 FPS, or the
+/// monitor's refresh where it is higher), draws the portrait view letterboxed into the window,
+/// and handles the window's own keys (Esc pauses, F11 toggles borderless fullscreen, F3 shows
+/// the frame overlay).
 /// </summary>
 internal sealed partial class GameWindow : IDisposable
 {
@@ -22,6 +23,7 @@ internal sealed partial class GameWindow : IDisposable
     private readonly WindowPlacement _placement;
     private ViewRenderer _view = null!;
     private bool _quit;
+    private double _lastStep;
 
     private GameWindow(GameSession session, DesktopOptions options)
     {
@@ -46,12 +48,12 @@ internal sealed partial class GameWindow : IDisposable
     private void Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        SoftwareGl.Prepare();
 
         // No multisampling: on a software renderer it costs a few milliseconds a frame (see the
         // draw benchmark) for edges that did not come out visibly smoother.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         var (width, height) = _options.Size ?? _placement.Size ?? (WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight);
+        SoftwareGl.Prepare((long)width * height);
         Raylib.InitWindow(width, height, "Pawfront");
         if (!Raylib.IsWindowReady())
         {
@@ -60,7 +62,6 @@ internal sealed partial class GameWindow : IDisposable
 
         // Esc pauses the game instead of closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(180, 320);
         Place();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -71,22 +72,26 @@ internal sealed partial class GameWindow : IDisposable
 
         _view = new ViewRenderer();
         _presses = new WindowPresses();
+        OpenFrame();
         OpenAudio();
     }
 
     private int Loop()
     {
+        // The first frame is stepped before anything is drawn; each frame after draws the last
+        // step while the next one runs.
+        ReadFrameInput();
+        _lastStep = StepGame();
         while (!_quit && !Raylib.WindowShouldClose())
         {
-            Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            UiSystem.For(_session.World).ScreenSize = new Vector2(Box.Width, Box.Height);
-            _presses.Collect();
-            HandleWindowKeys();
-            ReadInput();
-            _session.World.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
             Frame++;
             var last = _options.Frames is { } limit && Frame >= limit;
-            DrawFrame(last ? _options.ScreenshotPath : null);
+            if (Frame > 1)
+            {
+                ReadFrameInput();
+            }
+
+            _lastStep = DrawAndStep(last ? _options.ScreenshotPath : null, stepAfter: !last);
             RememberPlacement();
             if (Frame % 120 == 0)
             {
@@ -107,18 +112,14 @@ internal sealed partial class GameWindow : IDisposable
         return 0;
     }
 
-    private void DrawFrame(string? screenshotPath)
+    private void ReadFrameInput()
     {
-        Raylib.BeginDrawing();
-
-        // Without the high-DPI flag the window's pixels are its screen units, so the box is in pixels.
-        _view.RenderInto(_session.World, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawPauseOverlay);
-        if (screenshotPath != null)
-        {
-            SaveScreenshot(screenshotPath);
-        }
-
-        Raylib.EndDrawing();
+        Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        UiSystem.For(_session.World).ScreenSize = new Vector2(Box.Width, Box.Height);
+        _presses.Collect();
+        HandleWindowKeys();
+        HandleFrameKeys();
+        ReadInput();
     }
 
     private static void SaveScreenshot(string path)
