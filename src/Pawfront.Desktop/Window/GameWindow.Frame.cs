@@ -4,17 +4,21 @@ using Raylib_cs;
 
 namespace Pawfront.Desktop.Window;
 
-// One frame: the view of the last finished step is issued, the next step runs while the GL
-// (on its own thread where Mesa has one) puts it on screen, then the buffers are swapped. A
-// frame costs about the longer of the two rather than their sum. F3 shows the frame overlay.
+// One frame: the meshes of the last finished step are issued, the next step runs while the GL
+// (on its own thread where Mesa has one) draws them, then the flat things, labels and UI are
+// drawn (under the same camera) and the buffers swapped. A frame costs about the longer of the
+// step and the mesh pass rather than their sum. F3 shows the frame overlay.
 internal sealed partial class GameWindow
 {
     private FrameOverlay _overlay = null!;
     private int _frameRateCap;
+    private Action _stepBeside = null!;
+    private double _besideStep;
 
     private void OpenFrame()
     {
         _overlay = new FrameOverlay(_session.WindowStore);
+        _stepBeside = () => _besideStep = StepGame();
         FollowRefreshRate();
     }
 
@@ -26,25 +30,25 @@ internal sealed partial class GameWindow
         return Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
-    /// <summary>Draws the last step, then steps again unless this is the last frame; the step's seconds.</summary>
+    /// <summary>Draws the last step, stepping again beside its meshes unless this is the last frame; the step's seconds.</summary>
     private double DrawAndStep(string? screenshotPath, bool stepAfter)
     {
         Raylib.BeginDrawing();
         var started = Stopwatch.GetTimestamp();
+        _besideStep = 0.0;
 
         // Without the high-DPI flag the window's pixels are its screen units, so the box is in pixels.
-        _view.RenderInto(_session.World, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawOverlays);
+        _view.RenderInto(_session.World, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawOverlays, stepAfter ? _stepBeside : null);
         if (screenshotPath != null)
         {
             SaveScreenshot(screenshotPath);
         }
 
-        var draw = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        var step = stepAfter ? StepGame() : 0.0;
+        var draw = Stopwatch.GetElapsedTime(started).TotalSeconds - _besideStep;
         Raylib.EndDrawing();
         var meshes = _view.World.Meshes;
         _overlay.Record(_lastStep, draw, meshes.DrawCalls, meshes.VerticesDrawn);
-        return step;
+        return _besideStep;
     }
 
     private void DrawOverlays(System.Numerics.Vector2 view)
