@@ -145,6 +145,8 @@ public sealed class UserMovement : PlayerMovement
             _characterController.Enabled = true;
         }
 
+        // The fight pose ended with the death: the first target after the revive engages afresh.
+        _isFighting = false;
         _canIdleRotate = true;
     }
 
