@@ -1,7 +1,6 @@
 using Pawfront.Game.Core;
 using Pawfront.Game.Persistence;
-using Pawfront.Game.Tests.Battlefield;
-using Pawfront.Game.Tests.Reliability;
+using Pawfront.Game.Tests.Journeys;
 using Pawfront.Game.UI;
 
 namespace Pawfront.Game.Tests.UI;
@@ -9,27 +8,12 @@ namespace Pawfront.Game.Tests.UI;
 /// <summary>The level-end screens of the shipped game over several level ends of one run, passed with clicks.</summary>
 public sealed class LevelEndInPlayTests
 {
-    private static FirstLevelPlayer StartPlaying(SceneTest test, string directory)
-    {
-        var app = HeadlessPlay.Boot(test, directory);
-        test.StepUntil(() => HeadlessPlay.LevelIsActive(test.World), HeadlessPlay.BootFrameCap);
-        test.Step(3);
-        var player = new FirstLevelPlayer(test, app);
-        if (GameManager.Instance.GameState == GameStates.MENU)
-        {
-            player.Click(player.Find<SelectSide>().catButton!);
-        }
-
-        player.WaitFor(() => GameManager.Instance.GameState == GameStates.GAME, "the game to start", 120);
-        return player;
-    }
-
-    /// <summary>The level is won; the look screen opens. Returns it once it has scaled in.</summary>
-    private static LevelEndRewardHelper WinLevel(FirstLevelPlayer player)
+    /// <summary>The level is won; returns the look screen once it has scaled in.</summary>
+    private static LevelEndRewardHelper WinLevel(Journey journey, string step)
     {
         GameManager.Instance.SetState(GameStates.LEVELCOMPLETE);
-        var reward = player.Find<LevelEndRewardHelper>();
-        player.WaitFor(() => reward.body!.LocalScale.X > 0.99f, "the look screen", 120);
+        var reward = journey.Find<LevelEndRewardHelper>();
+        journey.Until(() => reward.body!.LocalScale.X > 0.99f && journey.Screen.Shows("LEVEL COMPLETE!"), $"{step}: the look screen never showed", 2f);
         return reward;
     }
 
@@ -37,18 +21,19 @@ public sealed class LevelEndInPlayTests
     public void Every_level_end_of_a_run_shows_the_look_being_earned_and_hides_next_until_the_fill_has_grown()
     {
         using var test = new SceneTest();
-        var player = StartPlaying(test, test.TempDirectory());
+        var journey = Journey.StartAs(test, AnimalType.Cat);
 
         for (var end = 1; end <= 2; end++)
         {
-            var reward = WinLevel(player);
+            var step = $"level end {end}";
+            var reward = WinLevel(journey, step);
             var earned = reward.ItemsDataRewarded[reward.SelectedItem];
-            Assert.Same(earned, reward.lookPicture!.Look);
-            Assert.True(reward.lookPicture.Transform.ChildCount > 0, $"level end {end}: the look is not drawn");
-            Assert.False(ScreenClicks.IsClickable(player, reward.nextButton!), $"level end {end}: NEXT shows before the fill has grown");
+            journey.Expect(ReferenceEquals(earned, reward.lookPicture?.Look) && reward.lookPicture!.Transform.ChildCount > 0, $"{step}: the look being earned is not drawn");
+            journey.Expect(!journey.Screen.Shows("?"), $"{step}: a \"?\" shows over the look");
+            journey.Expect(!journey.Screen.CanClick(reward.nextButton), $"{step}: NEXT is clickable before the fill has grown");
 
-            ScreenClicks.PassLevelEnd(player);
-            Assert.Equal(end + 1, SaveManager.Instance.GetCurrentLevel());
+            LevelEndSteps.Pass(journey, step);
+            journey.Expect(SaveManager.Instance.GetCurrentLevel() == end + 1, $"after {step}: the saved level is {SaveManager.Instance.GetCurrentLevel()}");
         }
     }
 
@@ -57,38 +42,28 @@ public sealed class LevelEndInPlayTests
     [InlineData(true)]
     public void A_finished_look_left_unclaimed_gives_way_to_the_next_at_the_next_level_end_within_a_run_or_after_a_restart(bool restart)
     {
-        var directory = Path.Combine(Path.GetTempPath(), "pawfront-test-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var test = new SceneTest();
-            var player = StartPlaying(test, directory);
-            SaveManager.Instance.SetFloat(GlobalConsts.LevelRewardLastPercentValue, 0.7f, SaveSystemType.KeyValueStore);
-            var reward = WinLevel(player);
-            player.WaitFor(() => reward.Fill >= 1f && ScreenClicks.IsClickable(player, reward.rewardButton!), "the claim button at 100 %", 300);
-            var finished = reward.ItemsDataRewarded[reward.SelectedItem];
-            Assert.Same(finished, reward.lookPicture!.Look);
-            ScreenClicks.PassLevelEnd(player); // NEXT, not CLAIM
+        using var first = new SceneTest();
+        var journey = Journey.StartAs(first, AnimalType.Cat);
+        SaveManager.Instance.SetFloat(GlobalConsts.LevelRewardLastPercentValue, 0.7f, SaveSystemType.KeyValueStore);
+        var reward = WinLevel(journey, "level end 1");
+        journey.Until(() => reward.Fill >= 1f && journey.Screen.CanClick(reward.rewardButton), "level end 1: the look never reached 100 % with CLAIM shown", 5f);
+        var finished = reward.ItemsDataRewarded[reward.SelectedItem];
+        journey.Expect(ReferenceEquals(finished, reward.lookPicture?.Look), "level end 1: the look at 100 % is not the one shown");
+        LevelEndSteps.Pass(journey, "level end 1, leaving the look unclaimed");
 
-            if (restart)
-            {
-                player.App.Stores.Flush();
-                test.Dispose();
-                test = new SceneTest();
-                player = StartPlaying(test, directory);
-            }
-
-            reward = WinLevel(player);
-            player.WaitFor(() => ScreenClicks.IsClickable(player, reward.nextButton!), "NEXT after the fill", 300);
-            Assert.NotSame(finished, reward.lookPicture!.Look);
-            Assert.Same(reward.ItemsDataRewarded[reward.SelectedItem], reward.lookPicture.Look);
-            Assert.InRange(reward.Fill, 0.01f, 0.9f);
-            Assert.False(WornLooks.IsOwned(finished));
-            Assert.False(ScreenClicks.IsClickable(player, reward.rewardButton!));
-            test.Dispose();
-        }
-        finally
+        using var second = restart ? new SceneTest() : null;
+        if (second != null)
         {
-            Directory.Delete(directory, true);
+            journey.App.Stores.Flush();
+            journey = Journey.Start(second, journey.DataDirectory);
+            journey.ChooseSide(AnimalType.Cat); // every start of the game asks again
         }
+
+        reward = WinLevel(journey, "level end 2");
+        journey.Until(() => journey.Screen.CanClick(reward.nextButton), "level end 2: NEXT never became clickable", 10f);
+        journey.Expect(!ReferenceEquals(finished, reward.lookPicture!.Look), "level end 2: the unclaimed look shows again");
+        journey.Expect(ReferenceEquals(reward.ItemsDataRewarded[reward.SelectedItem], reward.lookPicture.Look), "level end 2: the look drawn is not the one being earned");
+        journey.Expect(reward.Fill is > 0.01f and < 0.9f, $"level end 2: the new look is at {reward.Fill:P0}");
+        journey.Expect(!WornLooks.IsOwned(finished) && !journey.Screen.CanClick(reward.rewardButton), "level end 2: the unclaimed look was granted or CLAIM shows");
     }
 }
