@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Diagnostics;
 using Pawfront.Engine.Storage;
@@ -43,8 +44,15 @@ public sealed class SceneTest : IDisposable
         }
     }
 
-    /// <summary>Steps until <paramref name="condition"/> holds and returns the frames it took.</summary>
-    public int StepUntil(Func<bool> condition, int maxFrames = 1000, float dt = Frame)
+    /// <summary>
+    /// Steps until <paramref name="condition"/> holds and returns the frames it took. A failure
+    /// names what was awaited: the condition as written, unless a label is given.
+    /// </summary>
+    public int StepUntil(Func<bool> condition, int maxFrames = 1000, float dt = Frame, [CallerArgumentExpression(nameof(condition))] string awaited = "") =>
+        StepUntil(awaited, condition, maxFrames, dt);
+
+    /// <summary>Steps until <paramref name="condition"/> holds; a failure says "<paramref name="awaited"/>" was not met.</summary>
+    public int StepUntil(string awaited, Func<bool> condition, int maxFrames = 1000, float dt = Frame)
     {
         for (var i = 1; i <= maxFrames; i++)
         {
@@ -55,7 +63,7 @@ public sealed class SceneTest : IDisposable
             }
         }
 
-        throw new Xunit.Sdk.XunitException($"Condition not met within {maxFrames} frames.");
+        throw new Xunit.Sdk.XunitException($"Awaited {awaited} for {maxFrames} frames (to frame {Frames} of the test): not met.");
     }
 
     /// <summary>A new empty directory, deleted when the test ends.</summary>

@@ -1,5 +1,3 @@
-using Pawfront.Desktop.Audio;
-using Pawfront.Engine.Audio;
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Diagnostics;
 using Pawfront.Engine.Storage;
@@ -34,7 +32,7 @@ public sealed class GameSession
 
     public SettingsStore WindowStore { get; }
 
-    /// <summary>Opens the log, synthesises the sounds and starts the game; throws what the game's start throws.</summary>
+    /// <summary>Opens the log and starts the game (which makes its own sounds); throws what the game's start throws.</summary>
     public static GameSession Start(DesktopOptions options)
     {
         // The folder is not made here: the log and the stores each make it, and where it cannot be
@@ -44,7 +42,6 @@ public sealed class GameSession
         Log.Info($"Pawfront starting; data in {dataDirectory}");
 
         var world = new World();
-        GameSounds.AddTo(AudioLibrary.For(world));
         var windowStore = SettingsStore.Open(Path.Combine(dataDirectory, WindowStoreFileName));
         var app = new GameApp(world, new GameAppOptions(dataDirectory, options.ResetSave, options.Autoplay));
         return new GameSession(dataDirectory, world, app, windowStore);

@@ -13,24 +13,26 @@ internal sealed partial class GameWindow
     private void OpenAudio()
     {
         Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        if (Raylib.IsAudioDeviceReady())
+        {
+            _audio = new RaylibAudioBackend();
+        }
+        else
         {
             Log.Warning("No audio device: the game runs silent.");
-            return;
         }
 
-        _audio = new RaylibAudioBackend();
-        AudioSystem.For(_session.World).Backend = _audio;
+        AudioSystem.For(_session.World).Backend = SoundLog.Wrap(_session.World, _audio);
     }
 
     private void CloseAudio()
     {
+        AudioSystem.For(_session.World).Backend = null;
         if (_audio == null)
         {
             return;
         }
 
-        AudioSystem.For(_session.World).Backend = null;
         _audio.Dispose();
         _audio = null;
         Raylib.CloseAudioDevice();

@@ -4,9 +4,10 @@ using Raylib_cs;
 
 namespace Pawfront.Desktop.Window;
 
-// The player's hands, written into the engine's input state once per frame: the pointer in view
-// pixels, the keys the game knows (movement keys steer through the input's own key axes), the
-// wheel and the first gamepad's left stick.
+// The player's hands, written into the engine's input state once per frame: every button press
+// and release since the last frame in order, with where the pointer was (view pixels); every key
+// tap from raylib's queue of pressed keys, then the keys' state now; the wheel and the first
+// gamepad's left stick.
 internal sealed partial class GameWindow
 {
     /// <summary>Stick travel ignored around the centre.</summary>
@@ -22,6 +23,8 @@ internal sealed partial class GameWindow
         (InputKey.F1, KeyboardKey.F1), (InputKey.F2, KeyboardKey.F2), (InputKey.F12, KeyboardKey.F12),
     ];
 
+    private WindowPresses _presses = null!;
+
     private void ReadInput()
     {
         // With autoplay the built-in pilot holds the stick and the pointer; the mouse would
@@ -32,22 +35,45 @@ internal sealed partial class GameWindow
         }
 
         var input = _session.World.Input;
+        if (Paused)
+        {
+            // While paused the game sees nothing held; the presses went to the overlay.
+            input.SetPointerDown(false);
+            foreach (var (key, _) in Keys)
+            {
+                input.SetKeyDown(key, false);
+            }
 
-        // The view is the game's whole screen; while paused the game sees nothing held. Esc and F11
-        // belong to the window.
-        input.PointerPosition = Box.ToView(Raylib.GetMousePosition());
-        input.SetPointerDown(!Paused && Raylib.IsMouseButtonDown(MouseButton.Left));
+            input.GamepadStick = Vector2.Zero;
+            return;
+        }
+
+        _presses.FeedPointer(input, Box, Raylib.GetMousePosition());
+        FeedKeys(input);
+        input.AddScroll(Raylib.GetMouseWheelMove());
+        input.GamepadStick = GamepadStick();
+    }
+
+    // A key in the queue was pressed since the last frame; if it is up again now, that was a tap.
+    // A second press of a key in one frame needs the release in between.
+    private void FeedKeys(InputState input)
+    {
+        foreach (var tap in _presses.KeyTaps)
+        {
+            foreach (var (key, raylib) in Keys)
+            {
+                if (raylib == tap)
+                {
+                    input.SetKeyDown(key, false);
+                    input.SetKeyDown(key, true);
+                }
+            }
+        }
+
         foreach (var (key, raylib) in Keys)
         {
-            input.SetKeyDown(key, !Paused && Raylib.IsKeyDown(raylib));
+            input.SetKeyDown(key, Raylib.IsKeyDown(raylib));
         }
-
-        if (!Paused)
-        {
-            input.AddScroll(Raylib.GetMouseWheelMove());
-        }
-
-        input.GamepadStick = Paused ? Vector2.Zero : GamepadStick();
     }
 
     private static Vector2 GamepadStick()

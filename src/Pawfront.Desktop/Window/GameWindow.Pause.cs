@@ -18,28 +18,40 @@ internal sealed partial class GameWindow
 
     private void HandleWindowKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        for (var i = _presses.TapsOf(KeyboardKey.F11); i > 0; i--)
         {
             ToggleFullscreen();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        for (var i = _presses.TapsOf(KeyboardKey.Escape); i > 0; i--)
         {
             _pause.Toggle();
         }
 
-        if (Paused && Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (!Paused)
         {
-            var (resume, quit) = PauseButtons(new Vector2(Box.Width, Box.Height));
-            var at = Box.ToView(Raylib.GetMousePosition());
-            if (Raylib.CheckCollisionPointRec(at, resume))
+            return;
+        }
+
+        foreach (var (down, at) in _presses.ButtonEdges)
+        {
+            if (down && Paused)
             {
-                _pause.Set(false);
+                PressOverlay(Box.ToView(at));
             }
-            else if (Raylib.CheckCollisionPointRec(at, quit))
-            {
-                _quit = true;
-            }
+        }
+    }
+
+    private void PressOverlay(Vector2 at)
+    {
+        var (resume, quit) = PauseButtons(new Vector2(Box.Width, Box.Height));
+        if (Raylib.CheckCollisionPointRec(at, resume))
+        {
+            _pause.Set(false);
+        }
+        else if (Raylib.CheckCollisionPointRec(at, quit))
+        {
+            _quit = true;
         }
     }
 

@@ -70,6 +70,7 @@ internal sealed partial class GameWindow : IDisposable
         }
 
         _view = new ViewRenderer();
+        _presses = new WindowPresses();
         OpenAudio();
     }
 
@@ -79,6 +80,7 @@ internal sealed partial class GameWindow : IDisposable
         {
             Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UiSystem.For(_session.World).ScreenSize = new Vector2(Box.Width, Box.Height);
+            _presses.Collect();
             HandleWindowKeys();
             ReadInput();
             _session.World.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
@@ -150,6 +152,7 @@ internal sealed partial class GameWindow : IDisposable
         }
 
         RememberPlacement();
+        _presses?.Dispose();
         CloseAudio();
         _view?.Dispose();
         Raylib.CloseWindow();

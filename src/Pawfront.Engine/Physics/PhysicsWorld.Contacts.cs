@@ -371,7 +371,7 @@ public sealed partial class PhysicsWorld
             FillCollision(report.Contact, a, b, forA: true);
         }
 
-        if (!Deliver(a.SceneObject, b, hook, report.Contact))
+        if (!Deliver(a.SceneObject, b, hook, report.Contact) || !DeliverToBody(a, b, hook, report.Contact))
         {
             return;
         }
@@ -381,8 +381,17 @@ public sealed partial class PhysicsWorld
             FillCollision(report.Contact, a, b, forA: false);
         }
 
-        Deliver(b.SceneObject, a, hook, report.Contact);
+        if (Deliver(b.SceneObject, a, hook, report.Contact))
+        {
+            DeliverToBody(b, a, hook, report.Contact);
+        }
     }
+
+    // A collision is news for the body that moves, too, when its solid collider sits on a child
+    // (a dropped money bundle rests on its child's box); triggers stay with their own object.
+    private bool DeliverToBody(Collider collider, Collider other, Hooks hook, in Contact contact) =>
+        hook != Hooks.CollisionEnter || collider.Body is not { } body || body.SceneObject == collider.SceneObject ||
+        Deliver(body.SceneObject, other, hook, contact);
 
     // Calls the hook on every running behaviour of the object; false once either collider is off.
     private bool Deliver(SceneObject target, Collider other, Hooks hook, in Contact contact)

@@ -26,4 +26,7 @@ public static class CombatFeedback
 
     /// <summary>The hero's health reached zero.</summary>
     public static void Dead() => Feedback.Sound(DeadSound);
+
+    /// <summary>The hero is back on its feet at the revive point.</summary>
+    public static void Revived() => Feedback.Sound(SoundNames.Revive);
 }

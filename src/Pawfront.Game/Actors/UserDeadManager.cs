@@ -42,6 +42,7 @@ public sealed class UserDeadManager : DeadManagerBase
         _userPlayer.UserMovement?.OnRevive();
         _userPlayer.PlayerAnimManager?.SetAnimTrigger(AnimState.Idle);
         (_userPlayer.HealthManager as UserHealthManager)?.OnRevived();
+        CombatFeedback.Revived();
 
         // Each death of the hero is passed on, not only the first.
         _userPlayer.DeadEventHandlerForPTPHandlers?.Arm();

@@ -109,6 +109,7 @@ public sealed class EnemySoldierGroupController : Behaviour
     public void RemoveGroup(EnemySoldierGroup group)
     {
         _soldierGroups.Remove(group);
+        Feedback.Sound(SoundNames.WaveWon);
         if (_soldierGroups.Count > 0)
         {
             _soldierGroups[0].SetEnemyGroup(true);

@@ -3,6 +3,7 @@ using Pawfront.Engine.Rendering;
 using Pawfront.Engine.Tweening;
 using Pawfront.Game.Core;
 using Pawfront.Game.Machinery;
+using Pawfront.Game.UI;
 
 namespace Pawfront.Game.Battlefield;
 
@@ -117,6 +118,7 @@ public sealed class FlagController : Behaviour
         }
 
         _isRaised = true;
+        Feedback.Sound(SoundNames.FlagRaised);
         foreach (var particles in winParticles)
         {
             particles.Play();

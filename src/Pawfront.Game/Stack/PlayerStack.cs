@@ -127,6 +127,8 @@ public partial class PlayerStack : SingleInteractable<UserPlayer>, IPoolMemberWi
             VibrationManager.Instance.Vibrate(HapticPreset.LightImpact);
         }
 
+        Feedback.Sound(SoundNames.Collect);
+
         SetColliderEnabled(collectColliderForAi, false);
         SetColliderEnabled(collideCollider, false);
         SetKinematic(true);

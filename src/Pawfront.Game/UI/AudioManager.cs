@@ -82,17 +82,19 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
         sound.Play(returnIfIsPlaying, false);
     }
 
-    /// <summary>Plays the named sound at <paramref name="pitch"/> (the pitched sounds' rising tone).</summary>
+    /// <summary>
+    /// Plays the named sound at <paramref name="pitch"/> (the pitched sounds' rising tone). The
+    /// sound's source is shared with plain plays, which go back to the sound's own pitch.
+    /// </summary>
     public void PlayPitched(string audioName, float pitch)
     {
         var sound = GetSound(audioName);
-        if (sound?.Source == null || !IsSoundOn)
+        if (sound == null || !IsSoundOn)
         {
             return;
         }
 
-        sound.Source.pitch = pitch;
-        sound.Play(false, false);
+        sound.PlayAt(pitch);
     }
 
     public void Stop(string audioName) => GetSound(audioName)?.Stop();

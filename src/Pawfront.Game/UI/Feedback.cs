@@ -17,6 +17,15 @@ public static class Feedback
         }
     }
 
+    /// <summary>Plays the named sound with the rising pitch of its pitched sound.</summary>
+    public static void PitchedSound(string name)
+    {
+        if (PitchedSoundPlayer.HasInstance)
+        {
+            PitchedSoundPlayer.Instance.Play(name);
+        }
+    }
+
     /// <summary>Plays the haptic preset while vibration is on.</summary>
     public static void Vibrate(HapticPreset preset)
     {

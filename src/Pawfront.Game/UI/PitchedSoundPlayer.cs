@@ -7,6 +7,7 @@ namespace Pawfront.Game.UI;
 public sealed class PitchedSoundPlayer : SingletonBehaviour<PitchedSoundPlayer>
 {
     private readonly List<PitchedSound> _pitchedSounds = new();
+    private readonly Dictionary<string, PitchedSound?> _ready = new(StringComparer.Ordinal);
 
     protected override void Awake()
     {
@@ -32,6 +33,21 @@ public sealed class PitchedSoundPlayer : SingletonBehaviour<PitchedSoundPlayer>
 
         Log.Error("Sound Yok");
         return null;
+    }
+
+    /// <summary>
+    /// Plays the pitched sound named <paramref name="soundName"/>, set up on its first use only,
+    /// so its pitch keeps rising over quick uses instead of starting again each time.
+    /// </summary>
+    public void Play(string soundName)
+    {
+        if (!_ready.TryGetValue(soundName, out var pitched))
+        {
+            pitched = GetPitchedSoundAndInit(soundName);
+            _ready[soundName] = pitched;
+        }
+
+        pitched?.Play();
     }
 
     private void OnGameStateChange(GameStates state)

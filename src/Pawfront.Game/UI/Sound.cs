@@ -50,8 +50,16 @@ public sealed class Sound
         _audioSource.playOnAwake = playOnAwake;
     }
 
-    /// <summary>Plays from the start, unless <paramref name="returnIfIsPlaying"/> and it already plays.</summary>
-    public void Play(bool returnIfIsPlaying, bool refreshParameters)
+    /// <summary>
+    /// Plays from the start at the sound's own pitch, unless <paramref name="returnIfIsPlaying"/>
+    /// and it already plays. The pitch is set every time, so a pitched play never lingers.
+    /// </summary>
+    public void Play(bool returnIfIsPlaying, bool refreshParameters) => Play(returnIfIsPlaying, refreshParameters, pitch);
+
+    /// <summary>Plays from the start at <paramref name="playPitch"/>, for this play only.</summary>
+    public void PlayAt(float playPitch) => Play(false, false, playPitch);
+
+    private void Play(bool returnIfIsPlaying, bool refreshParameters, float playPitch)
     {
         if (_audioSource == null)
         {
@@ -69,6 +77,7 @@ public sealed class Sound
             SetParameters();
         }
 
+        _audioSource.pitch = playPitch;
         _audioSource.Play();
     }
 

@@ -12,14 +12,32 @@ public static class SoundNames
     /// <summary>The hero's health reaches zero.</summary>
     public const string Dead = "Dead";
 
+    /// <summary>The hero stands up again at the revive point.</summary>
+    public const string Revive = "Revive";
+
     /// <summary>The hero picks up a money stack.</summary>
     public const string Collect = "Collect";
 
-    /// <summary>A stack is paid into a point.</summary>
+    /// <summary>A stack lands in a pay-in point (played with a rising pitch).</summary>
     public const string Pay = "Pay";
 
-    /// <summary>A point is unlocked or upgraded.</summary>
+    /// <summary>A point is paid off and unlocked.</summary>
     public const string Unlock = "Unlock";
+
+    /// <summary>A barrack or the hero is paid off and goes up a level.</summary>
+    public const string Upgrade = "Upgrade";
+
+    /// <summary>The attack button sends the lines into battle.</summary>
+    public const string Charge = "Charge";
+
+    /// <summary>An enemy group is wiped out.</summary>
+    public const string WaveWon = "WaveWon";
+
+    /// <summary>Every ally of a wave died while enemies are left.</summary>
+    public const string WaveLost = "WaveLost";
+
+    /// <summary>The hero's flag is up.</summary>
+    public const string FlagRaised = "FlagRaised";
 
     /// <summary>The level is won.</summary>
     public const string LevelComplete = "LevelComplete";
@@ -37,5 +55,9 @@ public static class SoundNames
     public const string Purchase = "Purchase";
 
     /// <summary>Every name, in table order.</summary>
-    public static readonly string[] All = [Hit, PlayerHit, Dead, Collect, Pay, Unlock, LevelComplete, WheelTick, WheelWin, Button, Purchase];
+    public static readonly string[] All =
+    [
+        Hit, PlayerHit, Dead, Revive, Collect, Pay, Unlock, Upgrade, Charge, WaveWon, WaveLost, FlagRaised, LevelComplete,
+        WheelTick, WheelWin, Button, Purchase,
+    ];
 }

@@ -1,6 +1,7 @@
 using Pawfront.Engine.Diagnostics;
 using Pawfront.Game.Actors;
 using Pawfront.Game.Stack;
+using Pawfront.Game.UI;
 
 namespace Pawfront.Game.Upgrade;
 
@@ -84,6 +85,7 @@ public abstract partial class CvdStackTakerBase : MachineStackHandlerSingleType
             return; // the point went with its level while the item flew
         }
 
+        Feedback.PitchedSound(SoundNames.Pay);
         StackFill();
         SetTextCounter(_stackCountForText);
         if (_stackCountForText >= StackCapacity)
@@ -91,6 +93,7 @@ public abstract partial class CvdStackTakerBase : MachineStackHandlerSingleType
             _stackCountCustom = 0;
             _stackCountForText = 0;
             UpgradeDone();
+            Feedback.Sound(this is MeshUnlockStackTakerIDLayer ? SoundNames.Unlock : SoundNames.Upgrade);
             SaveToSaveManager();
             SaveStackLeftForUpgrade(0);
             if (!IsStackTakerActive)

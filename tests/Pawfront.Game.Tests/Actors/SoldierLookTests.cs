@@ -125,6 +125,22 @@ public class SoldierLookTests
             Assert.All(clip.Events, e => Assert.InRange(e.time, 0f, clip.length));
         }
 
-        Assert.All(soldier.CurrentModel()!.GetAllColliders(), c => Assert.IsAssignableFrom<Collider>(c));
+    }
+
+    [Fact]
+    public void A_fallen_soldier_switches_off_every_collider_of_its_model()
+    {
+        using var test = new SceneTest();
+        var field = new SoldierField(test);
+        var soldier = field.Spawn(PlayerTypes.Ally, SoldierType.Melee, Vector3.Zero);
+        test.Step();
+        var colliders = soldier.CurrentModel()!.SceneObject.GetComponentsInChildren<Collider>(true);
+        Assert.NotEmpty(colliders);
+        Assert.Contains(colliders, c => c.Enabled);
+
+        soldier.HealthManager!.TakeDamage(1000f);
+        test.Step();
+
+        Assert.All(colliders, c => Assert.False(c.Enabled, $"{c.SceneObject.Name} still collides after death"));
     }
 }

@@ -151,11 +151,21 @@ public sealed class StackColumnTests : IDisposable
     [InlineData(PlayerStackType.None)]
     [InlineData(PlayerStackType.Silver)]
     [InlineData(PlayerStackType.Gold)]
-    public void An_empty_column_gives_nothing(PlayerStackType type)
+    public void An_emptied_column_gives_nothing_and_fills_again_from_its_first_place(PlayerStackType type)
     {
         var stand = new StackStand(_scene, columns: 1);
+        var column = stand.Columns[0];
+        stand.Touch(stand.Item(PlayerStackType.Silver));
+        stand.Touch(stand.Item(PlayerStackType.Gold));
+        Assert.NotNull(column.RemoveStack(PlayerStackType.None));
+        Assert.NotNull(column.RemoveStack(PlayerStackType.None));
 
-        Assert.Null(stand.Columns[0].RemoveStack(type));
-        Assert.Equal(0, stand.Columns[0].GetStackCount);
+        Assert.Null(column.RemoveStack(type));
+        Assert.Null(column.RemoveStack(type));
+
+        var next = stand.Item(PlayerStackType.Silver);
+        stand.Touch(next);
+        Assert.Equal(1, column.GetStackCount);
+        Assert.Same(next, column.PlaceAt(0).GetStack());
     }
 }

@@ -36,6 +36,23 @@ public sealed class AudioAndVibrationTests : IDisposable
     }
 
     [Fact]
+    public void A_pitched_play_leaves_the_shared_source_at_the_sounds_own_pitch()
+    {
+        var heard = new RecordingAudioBackend(_game.Scene.World);
+        AudioSystem.For(_game.Scene.World).Backend = heard;
+        var pay = Beep(SoundNames.Pay);
+        pay.pitch = 0.9f;
+        var audio = MakeAudio(pay);
+
+        audio.PlayPitched(SoundNames.Pay, 1.25f);
+        audio.Play(SoundNames.Pay);
+        pay.Play(false, false);
+
+        Assert.Equal([1.25f, 0.9f, 0.9f], heard.Played.Select(p => p.Pitch));
+        Assert.Equal(0.9f, pay.Source!.pitch);
+    }
+
+    [Fact]
     public void Unknown_names_and_repeated_names_are_reported()
     {
         var audio = MakeAudio(Beep("A"), Beep("A"));

@@ -37,11 +37,14 @@ public sealed class UpgradeDisplayTests : IDisposable
     {
         var pop = _scene.Add<CounterTweener>("Display");
         pop.Init();
+        var running = _scene.World.Tweens.RunningCount;
 
         pop.SetTween(true);
-        _scene.Step(20);
+        var runningAfterPop = _scene.World.Tweens.RunningCount;
+        pop.SetTween(false);
 
-        Assert.Equal(Vector3.One, pop.Transform.LocalScale);
+        Assert.Equal(running, runningAfterPop);
+        Assert.Equal(running, _scene.World.Tweens.RunningCount);
     }
 
     [Fact]

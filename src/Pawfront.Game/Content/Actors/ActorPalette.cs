@@ -4,16 +4,15 @@ using Pawfront.Game.Core;
 namespace Pawfront.Game.Content.Actors;
 
 /// <summary>
-/// The colours of heroes and soldiers. Allies (and the hero) wear the player's light blue,
-/// enemies a dark red: the two differ in hue and clearly in brightness, so they stay apart
-/// for colour-blind players too.
+/// The colours of heroes and soldiers. Allies (and the hero) wear the player's side colour,
+/// enemies the other's (<see cref="SidePalette"/>).
 /// </summary>
 public static class ActorPalette
 {
-    public static readonly Color AllyColor = new(0.35f, 0.72f, 1f);
-    public static readonly Color AllyTrim = new(0.82f, 0.93f, 1f);
-    public static readonly Color EnemyColor = new(0.55f, 0.08f, 0.1f);
-    public static readonly Color EnemyTrim = new(0.3f, 0.05f, 0.06f);
+    public static readonly Color AllyColor = SidePalette.Ally;
+    public static readonly Color AllyTrim = SidePalette.AllyTrim;
+    public static readonly Color EnemyColor = SidePalette.Enemy;
+    public static readonly Color EnemyTrim = SidePalette.EnemyTrim;
 
     public static readonly Color CatFur = new(0.96f, 0.62f, 0.26f);
     public static readonly Color CatBelly = new(1f, 0.9f, 0.75f);

@@ -145,7 +145,7 @@ public static class BarrackTemplate
         canvasObject.Transform.LocalScale = new Vector3(0.01f);
         canvasObject.AddComponent<Canvas>().renderMode = CanvasRenderMode.WorldSpace;
         UiFactory.Image(canvasObject.Transform, "Back", new Color(0.1f, 0.1f, 0.12f, 0.85f));
-        var fill = UiFactory.Image(canvasObject.Transform, "Fill", new Color(0.35f, 0.72f, 1f));
+        var fill = UiFactory.Image(canvasObject.Transform, "Fill", SidePalette.Ally);
         fill.fillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0f;
         bar.fillImage = fill;

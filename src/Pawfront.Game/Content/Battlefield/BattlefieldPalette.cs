@@ -4,15 +4,14 @@ using Pawfront.Game.Core;
 namespace Pawfront.Game.Content.Battlefield;
 
 /// <summary>
-/// Colours of the battlefield's buildings and stations. The player's side is light blue and the
-/// enemy's dark red, as on the soldiers, so sides read the same everywhere and stay apart in
-/// brightness too.
+/// Colours of the battlefield's buildings and stations. The sides wear <see cref="SidePalette"/>,
+/// as the soldiers do, so they read the same everywhere.
 /// </summary>
 public static class BattlefieldPalette
 {
-    public static readonly Material Ally = new("BattleAlly", new Color(0.35f, 0.72f, 1f));
+    public static readonly Material Ally = new("BattleAlly", SidePalette.Ally);
     public static readonly Material AllyDark = new("BattleAllyDark", new Color(0.16f, 0.38f, 0.62f));
-    public static readonly Material Enemy = new("BattleEnemy", new Color(0.55f, 0.08f, 0.1f));
+    public static readonly Material Enemy = new("BattleEnemy", SidePalette.Enemy);
     public static readonly Material Stone = new("BattleStone", new Color(0.62f, 0.6f, 0.58f));
     public static readonly Material Wood = new("BattleWood", new Color(0.45f, 0.3f, 0.16f));
     public static readonly Material CatWall = new("CatWall", new Color(0.98f, 0.74f, 0.42f));

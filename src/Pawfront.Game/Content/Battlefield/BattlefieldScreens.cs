@@ -19,7 +19,7 @@ public sealed class BattlefieldScreens : IMainScenePart
     public static readonly Color CatColor = new(0.98f, 0.62f, 0.22f);
     public static readonly Color DogColor = new(0.58f, 0.4f, 0.24f);
     public static readonly Color AttackColor = new(0.93f, 0.26f, 0.2f);
-    public static readonly Color AllyBlue = new(0.35f, 0.72f, 1f);
+    public static readonly Color AllyBlue = SidePalette.Ally;
 
     public void Build(MainSceneContext context)
     {
@@ -156,7 +156,7 @@ public sealed class BattlefieldScreens : IMainScenePart
         var end = Widgets.Rect(root.Transform, "End", new Vector2(10f, 10f), new Vector2(fillRight, 0f));
         var icon = Widgets.Image(root.Transform, "AllyIcon", Palette.Card, new Vector2(iconSize, iconSize), new Vector2(fillLeft, 0f), ImageShape.Ellipse);
         Widgets.Image(icon.Transform, "Dot", AllyBlue, new Vector2(iconSize - 24f, iconSize - 24f), Vector2.Zero, ImageShape.Ellipse);
-        Widgets.Image(root.Transform, "EnemyFlag", new Color(0.55f, 0.08f, 0.1f), new Vector2(flagSize, flagSize), new Vector2(half - (flagSize / 2f), 0f));
+        Widgets.Image(root.Transform, "EnemyFlag", SidePalette.Enemy, new Vector2(flagSize, flagSize), new Vector2(half - (flagSize / 2f), 0f));
         var bar = root.AddComponent<PlayerProgressBar>();
         bar.mask = fill;
         bar.startPos = start.RectTransform;

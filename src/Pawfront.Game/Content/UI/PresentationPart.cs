@@ -1,4 +1,3 @@
-using Pawfront.Engine.Audio;
 using Pawfront.Game.Missions;
 using Pawfront.Game.UI;
 
@@ -14,7 +13,8 @@ public sealed class PresentationPart : IMainScenePart
     {
         var audioHolder = context.CreatePersistent(nameof(AudioManager));
         audioHolder.SetActive(false);
-        audioHolder.AddComponent<AudioManager>().sounds = SoundBank.Build(AudioLibrary.For(context.World));
+        audioHolder.AddComponent<AudioManager>().sounds = SoundBank.Build();
+        audioHolder.AddComponent<GameEventSounds>();
         audioHolder.SetActive(true);
 
         var pitched = context.CreatePersistent(nameof(PitchedSoundPlayer));

@@ -69,6 +69,8 @@ public sealed class StackContentTests
         var item = test.World.Instantiate(template).GetComponent<PlayerStack>()!;
         var pop = item.GetComponent<PlayerStackAnimation>()!;
         test.Step(30);
+        pop.mesh!.LocalPosition = new Vector3(0.1f, 0.2f, 0f);
+        pop.mesh.LocalEulerAngles = new Vector3(0f, 30f, 25f);
 
         item.SetAnimation(true);
         var gravityWhileRising = item.GetRigid()!.useGravity;
@@ -80,7 +82,10 @@ public sealed class StackContentTests
         Assert.Equal(pop.moveUpValue, top, 2);
         Assert.True(item.GetRigid()!.useGravity);
         Assert.InRange(item.Transform.Position.Y, -0.02f, 0.02f);
-        Assert.Equal(Vector3.Zero, pop.mesh!.LocalPosition);
+        // Landing settles the tilted, shifted visual flat on the item, keeping its heading.
+        Assert.Equal(Vector3.Zero, pop.mesh.LocalPosition);
+        Assert.Equal(0f, pop.mesh.LocalEulerAngles.Z, 3);
+        Assert.Equal(30f, pop.mesh.LocalEulerAngles.Y, 2);
     }
 
     [Fact]
