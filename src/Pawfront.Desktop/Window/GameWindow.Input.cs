@@ -13,16 +13,6 @@ internal sealed partial class GameWindow
     /// <summary>Stick travel ignored around the centre.</summary>
     public const float GamepadDeadZone = 0.15f;
 
-    private static readonly (InputKey Key, KeyboardKey Raylib)[] Keys =
-    [
-        (InputKey.Escape, KeyboardKey.Escape), (InputKey.Enter, KeyboardKey.Enter), (InputKey.Space, KeyboardKey.Space),
-        (InputKey.Tab, KeyboardKey.Tab), (InputKey.Backspace, KeyboardKey.Backspace),
-        (InputKey.Up, KeyboardKey.Up), (InputKey.Down, KeyboardKey.Down), (InputKey.Left, KeyboardKey.Left), (InputKey.Right, KeyboardKey.Right),
-        (InputKey.W, KeyboardKey.W), (InputKey.A, KeyboardKey.A), (InputKey.S, KeyboardKey.S), (InputKey.D, KeyboardKey.D),
-        (InputKey.P, KeyboardKey.P), (InputKey.R, KeyboardKey.R), (InputKey.M, KeyboardKey.M),
-        (InputKey.F1, KeyboardKey.F1), (InputKey.F2, KeyboardKey.F2), (InputKey.F12, KeyboardKey.F12),
-    ];
-
     // The common layout's names: A is the lower face button, B the right one.
     private static readonly (Engine.Input.GamepadButton Button, Raylib_cs.GamepadButton Raylib)[] PadButtons =
     [
@@ -35,7 +25,7 @@ internal sealed partial class GameWindow
     private void ReadInput()
     {
         var input = _session.World.Input;
-        FeedKeys(input);
+        _presses.FeedKeys(input);
         var pad = FirstGamepad();
         foreach (var (button, raylib) in PadButtons)
         {
@@ -52,28 +42,6 @@ internal sealed partial class GameWindow
         _presses.FeedPointer(input, Box, Raylib.GetMousePosition());
         input.AddScroll(Raylib.GetMouseWheelMove());
         input.GamepadStick = pad >= 0 ? GamepadStick(pad) : Vector2.Zero;
-    }
-
-    // A key in the queue was pressed since the last frame; if it is up again now, that was a tap.
-    // A second press of a key in one frame needs the release in between.
-    private void FeedKeys(InputState input)
-    {
-        foreach (var tap in _presses.KeyTaps)
-        {
-            foreach (var (key, raylib) in Keys)
-            {
-                if (raylib == tap)
-                {
-                    input.SetKeyDown(key, false);
-                    input.SetKeyDown(key, true);
-                }
-            }
-        }
-
-        foreach (var (key, raylib) in Keys)
-        {
-            input.SetKeyDown(key, Raylib.IsKeyDown(raylib));
-        }
     }
 
     private static int FirstGamepad()
