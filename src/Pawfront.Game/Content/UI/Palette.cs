@@ -16,7 +16,7 @@ public static class Palette
     public static readonly Color Blue = new(0.12f, 0.42f, 0.85f);
     public static readonly Color Purple = new(0.5f, 0.27f, 0.82f);
     public static readonly Color Gold = new(1f, 0.78f, 0.16f);
-    public static readonly Color Red = new(0.93f, 0.3f, 0.3f);
+    public static readonly Color Red = new(0.78f, 0.12f, 0.12f);
     public static readonly Color Dim = new(0.08f, 0.06f, 0.16f, 0.55f);
     public static readonly Color Silhouette = new(0.32f, 0.28f, 0.4f);
     public static readonly Color Tile = new(0.93f, 0.9f, 1f);
