@@ -24,10 +24,10 @@ public sealed class BarrackRig
     public BarrackRig(SceneTest scene, string? directory = null, params (SoldierType Type, int[] Rows)[] lines)
     {
         Scene = scene;
-        Level = new LevelRig(scene, directory);
         Templates = new TemplateCatalog(scene.World);
+        Level = new LevelRig(scene, directory, Templates);
         ActorLayers.Configure(scene.World.Physics);
-        Container = LevelManagers.Add(scene, _data, Templates);
+        Container = Level.Managers.Data;
 
         // Built asleep and woken together, as a level scene wakes.
         var root = scene.Create("Lines");
