@@ -38,7 +38,7 @@ internal sealed partial class GameWindow
         _besideStep = 0.0;
 
         // Without the high-DPI flag the window's pixels are its screen units, so the box is in pixels.
-        _view.RenderInto(_session.World, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawOverlays, stepAfter ? _stepBeside : null);
+        _view.RenderInto(_session.World, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawOverlay, stepAfter ? _stepBeside : null);
         if (screenshotPath != null)
         {
             SaveScreenshot(screenshotPath);
@@ -51,15 +51,11 @@ internal sealed partial class GameWindow
         return _besideStep;
     }
 
-    private void DrawOverlays(System.Numerics.Vector2 view)
-    {
-        DrawPauseOverlay(view);
-        _overlay.Draw(_view.Font, view);
-    }
+    private void DrawOverlay(System.Numerics.Vector2 view) => _overlay.Draw(_view.Font, view);
 
     private void HandleFrameKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        for (var i = _presses.TapsOf(KeyboardKey.F3); i > 0; i--)
         {
             _overlay.Toggle();
         }

@@ -10,8 +10,8 @@ namespace Pawfront.Desktop.Window;
 /// <summary>
 /// The window: opens it portrait and resizable, steps the game once per frame (at 60 FPS, or the
 /// monitor's refresh where it is higher), draws the portrait view letterboxed into the window,
-/// and handles the window's own keys (Esc pauses, F11 toggles borderless fullscreen, F3 shows
-/// the frame overlay).
+/// and handles the window's own keys (F11 toggles borderless fullscreen, F3 shows the frame
+/// overlay).
 /// </summary>
 internal sealed partial class GameWindow : IDisposable
 {
@@ -30,7 +30,6 @@ internal sealed partial class GameWindow : IDisposable
         _session = session;
         _options = options;
         _placement = new WindowPlacement(session.WindowStore);
-        _pause = new PauseControl(session.World);
     }
 
     /// <summary>Frames drawn so far.</summary>
@@ -62,7 +61,8 @@ internal sealed partial class GameWindow : IDisposable
 
         // Esc pauses the game instead of closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 320);
+        // The smallest window whose view keeps every text 12 px tall.
+        Raylib.SetWindowMinSize(Game.Content.MainSceneBuilder.SmallestViewWidth, Game.Content.MainSceneBuilder.SmallestViewHeight);
         Place();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (_options.WindowMode == WindowMode.Fullscreen || (_options.WindowMode == WindowMode.Remembered && _placement.Fullscreen))

@@ -55,7 +55,9 @@ public static class LevelEndScreens
         fill.fillMethod = ImageFillMethod.Vertical;
         fill.FillAmount = 0f;
         screen.fillImage = fill;
-        Widgets.Text(progress.Transform, "Mark", "?", 200f, Palette.Card, new Vector2(300f, 300f), new Vector2(0f, 60f));
+        var look = Widgets.Rect(progress.Transform, "Look", new Vector2(340f, 340f), new Vector2(0f, 60f)).AddComponent<LookPicture>();
+        look.size = 340f;
+        screen.lookPicture = look;
         screen.percentText = Widgets.Text(progress.Transform, "Percent", "% 0", 84f, Palette.Ink, new Vector2(600f, 110f), new Vector2(0f, -240f));
 
         screen.rewardButton = Widgets.Button(card, "ClaimButton", "CLAIM", new Vector2(440f, 140f), new Vector2(0f, -360f), Palette.Green, out _, 64f);
@@ -80,11 +82,11 @@ public static class LevelEndScreens
         HalfDial(dial, "Times2", Palette.Times2, 90f);
         HalfDial(dial, "Times3", Palette.Times3, wheel.doubleValueAngle);
         HalfDial(dial, "Times5", Palette.Times5, wheel.tripleValueAngle);
-        Widgets.Text(dial, "LabelLeft", "x2", 60f, Palette.Card, new Vector2(120f, 80f), new Vector2(-290f, 70f));
-        Widgets.Text(dial, "LabelRight", "x2", 60f, Palette.Card, new Vector2(120f, 80f), new Vector2(290f, 70f));
-        Widgets.Text(dial, "LabelMidLeft", "x3", 60f, Palette.Card, new Vector2(120f, 80f), new Vector2(-160f, 250f));
-        Widgets.Text(dial, "LabelMidRight", "x3", 60f, Palette.Card, new Vector2(120f, 80f), new Vector2(160f, 250f));
-        Widgets.Text(dial, "LabelTop", "x5", 52f, Palette.Card, new Vector2(120f, 80f), new Vector2(0f, 320f));
+        Widgets.Text(dial, "LabelLeft", "x2", 60f, Palette.Ink, new Vector2(120f, 80f), new Vector2(-290f, 70f));
+        Widgets.Text(dial, "LabelRight", "x2", 60f, Palette.Ink, new Vector2(120f, 80f), new Vector2(290f, 70f));
+        Widgets.Text(dial, "LabelMidLeft", "x3", 60f, Palette.Ink, new Vector2(120f, 80f), new Vector2(-160f, 250f));
+        Widgets.Text(dial, "LabelMidRight", "x3", 60f, Palette.Ink, new Vector2(120f, 80f), new Vector2(160f, 250f));
+        Widgets.Text(dial, "LabelTop", "x5", 52f, Palette.Ink, new Vector2(120f, 80f), new Vector2(0f, 320f));
 
         var needle = Widgets.Rect(dial, "Needle", new Vector2(28f, 360f), Vector2.Zero);
         needle.RectTransform!.Pivot = new Vector2(0.5f, 0f);
