@@ -95,6 +95,8 @@ public sealed class BattlefieldScreens : IMainScenePart
         area.Transform.SetAsFirstSibling();
         var stick = area.AddComponent<Joystick>();
         stick.mode = JoystickMode.Floating;
+        // The whole window is the play area: a drag that starts in a wide window's side bars steers too.
+        stick.steersFromBeyondView = true;
         var background = UiFactory.Image(area.Transform, "Base", new Color(1f, 1f, 1f, 0.35f), new Vector2(260f, 260f));
         background.shape = ImageShape.Ring;
         background.ringWidth = 14f;
@@ -242,10 +244,10 @@ public sealed class BattlefieldScreens : IMainScenePart
     private static void VolumeSteps(Transform card, SettingCanvasManager settings, Vector2 at)
     {
         var row = Widgets.Rect(card, "Volume", new Vector2(600f, 120f), at);
-        var text = Widgets.Fit(Widgets.Text(row.Transform, "Label", "VOLUME", 56f, Palette.Ink, new Vector2(300f, 100f), new Vector2(-150f, 0f)));
+        var text = Widgets.Fit(Widgets.Text(row.Transform, "Label", "VOLUME", 56f, Palette.Ink, new Vector2(260f, 100f), new Vector2(-170f, 0f)));
         text.alignment = TextAlignment.Left;
-        settings.volumeDownButton = Widgets.Button(row.Transform, "VolumeDown", "-", new Vector2(100f, 100f), new Vector2(40f, 0f), Palette.Blue, out _, 64f);
-        settings.volumeText = Widgets.Fit(Widgets.Text(row.Transform, "Value", "100%", 44f, Palette.Ink, new Vector2(100f, 100f), new Vector2(145f, 0f)));
+        settings.volumeDownButton = Widgets.Button(row.Transform, "VolumeDown", "-", new Vector2(100f, 100f), new Vector2(10f, 0f), Palette.Blue, out _, 64f);
+        settings.volumeText = Widgets.Fit(Widgets.Text(row.Transform, "Value", "100%", 48f, Palette.Ink, new Vector2(130f, 100f), new Vector2(125f, 0f)));
         settings.volumeUpButton = Widgets.Button(row.Transform, "VolumeUp", "+", new Vector2(100f, 100f), new Vector2(250f, 0f), Palette.Blue, out _, 64f);
     }
 
