@@ -12,6 +12,8 @@ public sealed class GameData
 {
     private readonly Dictionary<Type, object> _assets;
 
+    private string? _checksum;
+
     private GameData(string directory, SceneList scenes, IReadOnlyDictionary<string, LevelLayout> levels, Dictionary<Type, object> assets)
     {
         Directory = directory;
@@ -35,6 +37,9 @@ public sealed class GameData
     public LevelCurrencyAttributes LevelCurrency => Get<LevelCurrencyAttributes>();
 
     public PoolsConfig Pools => Get<PoolsConfig>();
+
+    /// <summary>The <see cref="ContentChecksum"/> of the folder these files came from.</summary>
+    public string Checksum => _checksum ??= ContentChecksum.Compute(Directory);
 
     /// <summary>The asset of type <typeparamref name="T"/>; it must be listed in <see cref="DataAssets"/>.</summary>
     public T Get<T>() where T : class =>
