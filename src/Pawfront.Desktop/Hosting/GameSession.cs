@@ -82,6 +82,9 @@ public sealed partial class GameSession
         return session;
     }
 
+    /// <summary>Ends the replay's hold on the input (--take-over): the player's hands drive the frames from now.</summary>
+    public void EndReplay() => Replay = null;
+
     /// <summary>Writes what is still unwritten; called when the run ends. A crashed run's replay is left without its end mark.</summary>
     public void Close(bool crashed = false)
     {

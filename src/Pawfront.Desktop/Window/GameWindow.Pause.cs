@@ -14,7 +14,7 @@ internal sealed partial class GameWindow
 
     private readonly PauseControl _pause;
 
-    public bool Paused => _pause.Paused;
+    public bool Paused => _pause.Paused || _replayHeld;
 
     private void HandleWindowKeys()
     {
@@ -25,7 +25,7 @@ internal sealed partial class GameWindow
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
-            _pause.Toggle();
+            TogglePause();
         }
 
         if (Paused && Raylib.IsMouseButtonPressed(MouseButton.Left))
@@ -34,7 +34,7 @@ internal sealed partial class GameWindow
             var at = Box.ToView(Raylib.GetMousePosition());
             if (Raylib.CheckCollisionPointRec(at, resume))
             {
-                _pause.Set(false);
+                Resume();
             }
             else if (Raylib.CheckCollisionPointRec(at, quit))
             {
@@ -54,13 +54,14 @@ internal sealed partial class GameWindow
 
     private void DrawPauseOverlay(Vector2 view)
     {
+        DrawReplayBanner(view);
         if (!Paused)
         {
             return;
         }
 
         Raylib.DrawRectangle(0, 0, (int)view.X, (int)view.Y, Dim);
-        _view.Font.DrawCentred("Paused", new Vector2(view.X * 0.5f, view.Y * 0.36f), view.Y * 0.06f, RColor.White);
+        _view.Font.DrawCentred(PauseTitle, new Vector2(view.X * 0.5f, view.Y * 0.36f), view.Y * 0.06f, RColor.White);
         var (resume, quit) = PauseButtons(view);
         var mouse = Box.ToView(Raylib.GetMousePosition());
         DrawButton(resume, "Resume", mouse);

@@ -29,6 +29,7 @@ internal sealed partial class GameWindow : IDisposable
         _options = options;
         _placement = new WindowPlacement(session.WindowStore);
         _pause = new PauseControl(session.World);
+        session.Paused = () => _pause.Paused;
     }
 
     /// <summary>Frames drawn so far.</summary>
@@ -80,8 +81,12 @@ internal sealed partial class GameWindow : IDisposable
             Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UiSystem.For(_session.World).ScreenSize = new Vector2(Box.Width, Box.Height);
             HandleWindowKeys();
-            ReadInput();
-            _session.World.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            if (!StepReplay())
+            {
+                ReadInput();
+                _session.World.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            }
+
             Frame++;
             var last = _options.Frames is { } limit && Frame >= limit;
             DrawFrame(last ? _options.ScreenshotPath : null);
@@ -91,7 +96,7 @@ internal sealed partial class GameWindow : IDisposable
                 _session.WindowStore.Flush();
             }
 
-            if (last)
+            if (last || ReplayDone)
             {
                 break;
             }
@@ -102,7 +107,7 @@ internal sealed partial class GameWindow : IDisposable
             Log.Warning("--screenshot without --frames: the window was closed before a last frame was chosen; nothing saved.");
         }
 
-        return 0;
+        return FinishReplay();
     }
 
     private void DrawFrame(string? screenshotPath)
