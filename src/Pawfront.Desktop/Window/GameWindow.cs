@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawfront.Desktop.Drawing;
 using Pawfront.Desktop.Hosting;
+using Pawfront.Desktop.Packaging;
 using Pawfront.Engine.Diagnostics;
 using Pawfront.Engine.UI;
 using Raylib_cs;
@@ -63,6 +64,9 @@ internal sealed partial class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(180, 320);
+        var icon = GameIcon.Paint(64);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
         Place();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (_options.WindowMode == WindowMode.Fullscreen || (_options.WindowMode == WindowMode.Remembered && _placement.Fullscreen))
