@@ -12,9 +12,6 @@ public sealed partial class GameSession
     private ReplayWriter? _writer;
     private ReplayRecorder? _recorder;
 
-    /// <summary>Whether the window's pause is on this frame; the window sets it so a replay pauses where the run did.</summary>
-    public Func<bool> Paused { get; set; } = () => false;
-
     private void StartRecording(string path, string playDirectory)
     {
         try
@@ -23,7 +20,7 @@ public sealed partial class GameSession
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             var header = new ReplayHeader(GameVersion.Current, ContentChecksum, World.Seed, ChecksumInterval, StartFiles(playDirectory));
             _writer = new ReplayWriter(new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read), header);
-            _recorder = new ReplayRecorder(World, _writer, ChecksumInterval, WorldChecksum.Of, () => Paused());
+            _recorder = new ReplayRecorder(World, _writer, ChecksumInterval, WorldChecksum.Of);
             RecordingPath = full;
             Log.Info($"Replay: recording to {full}");
         }

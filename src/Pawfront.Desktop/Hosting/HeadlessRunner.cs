@@ -1,4 +1,3 @@
-using Pawfront.Desktop.Window;
 using Pawfront.Engine.Diagnostics;
 
 namespace Pawfront.Desktop.Hosting;
@@ -13,14 +12,11 @@ public static class HeadlessRunner
     {
         var count = 0;
         var replay = session.Replay;
-        var pause = new PauseControl(session.World);
         while ((frames == null || count < frames) && !stop.IsCancellationRequested && replay is not { AtEnd: true })
         {
             if (replay != null)
             {
-                var frame = replay.Feed();
-                pause.Set(frame.Paused);
-                session.World.Step(frame.Delta);
+                session.World.Step(replay.Feed().Delta);
                 replay.AfterStep();
             }
             else

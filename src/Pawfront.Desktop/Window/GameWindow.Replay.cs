@@ -6,41 +6,22 @@ using RColor = Raylib_cs.Color;
 
 namespace Pawfront.Desktop.Window;
 
-// A replay in the window: each frame is the recorded one (its time step, its input, its pause),
-// not the player's hands. Esc holds the replay (the overlay says so); its end is announced and
-// the window closes a little later, or with --take-over the player has the controls from there.
+// A replay in the window: each frame is the recorded one (its time step and its input, the game's
+// own pause included), not the player's hands. Esc holds the replay and lets it go on; its end is
+// announced and the window closes a little later, or with --take-over the player has the controls.
 internal sealed partial class GameWindow
 {
     /// <summary>Frames the end of a replay stays on screen before the window closes.</summary>
     public const int ReplayEndFrames = 120;
 
     private static readonly RColor BannerFace = new(20, 24, 36, 200);
+    private static readonly RColor HeldDim = new(10, 12, 20, 150);
 
     private bool _replayHeld;
-    private int _exitCode;
     private int _replayEndFrames = -1;
-
-    private string PauseTitle => _replayHeld ? "Replay paused" : "Paused";
+    private int _exitCode;
 
     private bool ReplayDone => _replayEndFrames == 0;
-
-    private void TogglePause()
-    {
-        if (_session.Replay != null && _replayEndFrames < 0)
-        {
-            _replayHeld = !_replayHeld;
-        }
-        else
-        {
-            _pause.Toggle();
-        }
-    }
-
-    private void Resume()
-    {
-        _replayHeld = false;
-        _pause.Set(false);
-    }
 
     /// <summary>Steps the next recorded frame; false when there is no replay (any more) and the player's hands drive the frame.</summary>
     private bool StepReplay()
@@ -58,6 +39,12 @@ internal sealed partial class GameWindow
             return true;
         }
 
+        if (_presses.TapsOf(KeyboardKey.Escape) % 2 == 1)
+        {
+            _replayHeld = !_replayHeld;
+            Log.Info(_replayHeld ? $"Replay: paused at frame {replay.Played}" : "Replay: going on");
+        }
+
         if (_replayHeld)
         {
             return true;
@@ -70,7 +57,6 @@ internal sealed partial class GameWindow
             {
                 Log.Info("Replay: the controls are yours from here");
                 _session.EndReplay();
-                _pause.Set(false);
                 return false;
             }
 
@@ -78,9 +64,7 @@ internal sealed partial class GameWindow
             return true;
         }
 
-        var frame = replay.Feed();
-        _pause.Set(frame.Paused);
-        _session.World.Step(frame.Delta);
+        _session.World.Step(replay.Feed().Delta);
         replay.AfterStep();
         return true;
     }
@@ -104,9 +88,15 @@ internal sealed partial class GameWindow
             return;
         }
 
+        if (_replayHeld)
+        {
+            Raylib.DrawRectangle(0, 0, (int)view.X, (int)view.Y, HeldDim);
+            _view.Font.DrawCentred("Replay paused", new Vector2(view.X * 0.5f, view.Y * 0.42f), view.Y * 0.055f, RColor.White);
+        }
+
         var text = _replayEndFrames >= 0
-            ? $"Replay over ({replay.Played} frames)"
-            : $"Replay {replay.Played}/{replay.Total}  -  Esc pauses";
+            ? $"Replay over: {replay.Played} frames"
+            : $"Replay {replay.Played}/{replay.Total} - Esc pauses";
         var height = MathF.Max(28f, view.Y * 0.045f);
         Raylib.DrawRectangle(0, (int)(view.Y - height), (int)view.X, (int)height, BannerFace);
         _view.Font.DrawCentred(text, new Vector2(view.X * 0.5f, view.Y - height * 0.5f), height * 0.55f, RColor.White);

@@ -11,7 +11,7 @@ namespace Pawfront.Desktop.Window;
 /// <summary>
 /// The window: opens it portrait and resizable, steps the game once per frame at 60 FPS, draws
 /// the portrait view into a render texture letterboxed into the window, and handles the
-/// window's own keys (Esc pauses, F11 toggles borderless fullscreen).
+/// window's own key (F11 toggles borderless fullscreen).
 /// </summary>
 internal sealed partial class GameWindow : IDisposable
 {
@@ -29,8 +29,6 @@ internal sealed partial class GameWindow : IDisposable
         _session = session;
         _options = options;
         _placement = new WindowPlacement(session.WindowStore);
-        _pause = new PauseControl(session.World);
-        session.Paused = () => _pause.Paused;
     }
 
     /// <summary>Frames drawn so far.</summary>
@@ -75,6 +73,7 @@ internal sealed partial class GameWindow : IDisposable
         }
 
         _view = new ViewRenderer();
+        _presses = new WindowPresses();
         OpenAudio();
     }
 
@@ -84,6 +83,7 @@ internal sealed partial class GameWindow : IDisposable
         {
             Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UiSystem.For(_session.World).ScreenSize = new Vector2(Box.Width, Box.Height);
+            _presses.Collect();
             HandleWindowKeys();
             if (!StepReplay())
             {
@@ -119,7 +119,7 @@ internal sealed partial class GameWindow : IDisposable
         Raylib.BeginDrawing();
 
         // Without the high-DPI flag the window's pixels are its screen units, so the box is in pixels.
-        _view.RenderInto(_session.World, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawPauseOverlay);
+        _view.RenderInto(_session.World, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawReplayBanner);
         if (screenshotPath != null)
         {
             SaveScreenshot(screenshotPath);
@@ -159,6 +159,7 @@ internal sealed partial class GameWindow : IDisposable
         }
 
         RememberPlacement();
+        _presses?.Dispose();
         CloseAudio();
         _view?.Dispose();
         Raylib.CloseWindow();

@@ -3,24 +3,18 @@ using System.Numerics;
 namespace Pawfront.Engine.Input;
 
 /// <summary>
-/// What the player does this frame: pointer, buttons, keys, keyboard axes and the gamepad stick.
-/// The window (or a test) writes the raw values; the world latches them at the start of each frame.
-/// A press and release that both happen between two frames still show as one press and one release.
+/// What the player does this frame: pointer, buttons, keys, keyboard axes and the gamepad. The
+/// window (or a test, or a replay) writes raw values and edges at any time; the world latches them
+/// at the start of each frame. Every press and release reported between two frames is kept, in
+/// order, as this frame's edges, so a click or a tap shorter than a frame still counts.
 /// </summary>
 public sealed class InputState
 {
-    private static readonly int KeyCount = Enum.GetValues<InputKey>().Length;
-
-    private readonly bool[] _keyRaw = new bool[KeyCount];
-    private readonly bool[] _keyHeld = new bool[KeyCount];
-    private readonly bool[] _keyPressed = new bool[KeyCount];
-    private readonly bool[] _keyReleased = new bool[KeyCount];
-    private readonly bool[] _keyPressLatch = new bool[KeyCount];
-    private readonly bool[] _keyReleaseLatch = new bool[KeyCount];
+    private readonly ButtonLatch<InputKey> _keys = new();
+    private readonly ButtonLatch<GamepadButton> _gamepad = new();
+    private readonly List<PointerEdge> _pendingPointer = new();
+    private readonly List<PointerEdge> _pointerEdges = new();
     private bool _pointerDownRaw;
-    private bool _pointerWasDown;
-    private bool _pointerPressLatch;
-    private bool _pointerReleaseLatch;
     private Vector2 _lastFramePointer;
     private bool _hasLastFramePointer;
     private float _scrollRaw;
@@ -31,14 +25,23 @@ public sealed class InputState
     /// <summary>How far the pointer moved since the previous frame, in window pixels.</summary>
     public Vector2 PointerDelta { get; private set; }
 
-    /// <summary>Primary button (left mouse or touch) held this frame.</summary>
+    /// <summary>Primary button (left mouse or touch) held at the frame start.</summary>
     public bool PointerHeld { get; private set; }
 
-    /// <summary>Primary button went down this frame.</summary>
+    /// <summary>Primary button went down at least once since the previous frame.</summary>
     public bool PointerPressed { get; private set; }
 
-    /// <summary>Primary button went up this frame.</summary>
+    /// <summary>Primary button went up at least once since the previous frame.</summary>
     public bool PointerReleased { get; private set; }
+
+    /// <summary>This frame's presses and releases of the primary button, in the order they came.</summary>
+    public IReadOnlyList<PointerEdge> PointerEdges => _pointerEdges;
+
+    /// <summary>This frame's key presses and releases, in the order they came.</summary>
+    public IReadOnlyList<ButtonEdge<InputKey>> KeyEdges => _keys.Edges;
+
+    /// <summary>This frame's gamepad button presses and releases, in the order they came.</summary>
+    public IReadOnlyList<ButtonEdge<GamepadButton>> GamepadEdges => _gamepad.Edges;
 
     /// <summary>Wheel movement this frame; positive away from the player.</summary>
     public float ScrollDelta { get; private set; }
@@ -52,48 +55,48 @@ public sealed class InputState
     /// <summary>Gamepad left stick, each -1 to 1; x right, y forward.</summary>
     public Vector2 GamepadStick { get; set; }
 
-    /// <summary>Sets the primary button's raw state; edges are found at the next frame start.</summary>
-    public void SetPointerDown(bool down)
+    /// <summary>Sets the primary button's raw state at the current pointer position; a change is queued as an edge.</summary>
+    public void SetPointerDown(bool down) => AddPointerEdge(down, PointerPosition);
+
+    /// <summary>
+    /// The primary button went down or up at <paramref name="position"/>, as the window saw it
+    /// happen; the pointer moves there. A repeat of the state the button is already in is dropped.
+    /// </summary>
+    public void AddPointerEdge(bool down, Vector2 position)
     {
-        if (down && !_pointerDownRaw)
+        PointerPosition = position;
+        if (down == _pointerDownRaw)
         {
-            _pointerPressLatch = true;
-        }
-        else if (!down && _pointerDownRaw)
-        {
-            _pointerReleaseLatch = true;
+            return;
         }
 
         _pointerDownRaw = down;
+        _pendingPointer.Add(new PointerEdge(down, position));
     }
 
     /// <summary>Adds wheel movement reported by the window; summed until the next frame start.</summary>
     public void AddScroll(float amount) => _scrollRaw += amount;
 
-    /// <summary>Sets a key's raw state; edges are found at the next frame start.</summary>
-    public void SetKeyDown(InputKey key, bool down)
-    {
-        var i = (int)key;
-        if (down && !_keyRaw[i])
-        {
-            _keyPressLatch[i] = true;
-        }
-        else if (!down && _keyRaw[i])
-        {
-            _keyReleaseLatch[i] = true;
-        }
-
-        _keyRaw[i] = down;
-    }
+    /// <summary>Sets a key's raw state; a change is queued as an edge.</summary>
+    public void SetKeyDown(InputKey key, bool down) => _keys.Set(key, down);
 
     /// <summary>The key is down this frame.</summary>
-    public bool IsKeyHeld(InputKey key) => _keyHeld[(int)key];
+    public bool IsKeyHeld(InputKey key) => _keys.Held(key);
 
     /// <summary>The key went down this frame.</summary>
-    public bool WasKeyPressed(InputKey key) => _keyPressed[(int)key];
+    public bool WasKeyPressed(InputKey key) => _keys.Pressed(key);
 
     /// <summary>The key went up this frame.</summary>
-    public bool WasKeyReleased(InputKey key) => _keyReleased[(int)key];
+    public bool WasKeyReleased(InputKey key) => _keys.Released(key);
+
+    /// <summary>Sets a gamepad button's raw state; a change is queued as an edge.</summary>
+    public void SetGamepadButtonDown(GamepadButton button, bool down) => _gamepad.Set(button, down);
+
+    /// <summary>The gamepad button is down this frame.</summary>
+    public bool IsGamepadButtonHeld(GamepadButton button) => _gamepad.Held(button);
+
+    /// <summary>The gamepad button went down this frame.</summary>
+    public bool WasGamepadButtonPressed(GamepadButton button) => _gamepad.Pressed(button);
 
     /// <summary>The strongest of the keyboard axes, the held movement keys and the gamepad stick, clamped to the unit circle.</summary>
     public Vector2 MoveAxes
@@ -118,12 +121,17 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        _pointerEdges.Clear();
+        _pointerEdges.AddRange(_pendingPointer);
+        _pendingPointer.Clear();
         PointerHeld = _pointerDownRaw;
-        PointerPressed = _pointerPressLatch || (_pointerDownRaw && !_pointerWasDown);
-        PointerReleased = _pointerReleaseLatch || (!_pointerDownRaw && _pointerWasDown);
-        _pointerWasDown = _pointerDownRaw;
-        _pointerPressLatch = false;
-        _pointerReleaseLatch = false;
+        PointerPressed = false;
+        PointerReleased = false;
+        foreach (var edge in _pointerEdges)
+        {
+            PointerPressed |= edge.Down;
+            PointerReleased |= !edge.Down;
+        }
 
         PointerDelta = _hasLastFramePointer ? PointerPosition - _lastFramePointer : Vector2.Zero;
         _lastFramePointer = PointerPosition;
@@ -131,20 +139,12 @@ public sealed class InputState
         ScrollDelta = _scrollRaw;
         _scrollRaw = 0f;
 
-        for (var i = 0; i < KeyCount; i++)
-        {
-            var wasHeld = _keyHeld[i];
-            _keyHeld[i] = _keyRaw[i];
-            _keyPressed[i] = _keyPressLatch[i] || (_keyRaw[i] && !wasHeld);
-            _keyReleased[i] = _keyReleaseLatch[i] || (!_keyRaw[i] && wasHeld);
-            _keyPressLatch[i] = false;
-            _keyReleaseLatch[i] = false;
-        }
-
+        _keys.BeginFrame();
+        _gamepad.BeginFrame();
         KeyAxes = new Vector2(
             Axis(InputKey.D, InputKey.Right) - Axis(InputKey.A, InputKey.Left),
             Axis(InputKey.W, InputKey.Up) - Axis(InputKey.S, InputKey.Down));
     }
 
-    private float Axis(InputKey key, InputKey other) => _keyHeld[(int)key] || _keyHeld[(int)other] ? 1f : 0f;
+    private float Axis(InputKey key, InputKey other) => _keys.Held(key) || _keys.Held(other) ? 1f : 0f;
 }

@@ -60,25 +60,43 @@ public sealed partial class UiSystem
         graphic.RaycastTarget && graphic.Group.BlocksRaycasts && graphic.IsActiveAndEnabled &&
         graphic.Canvas is { IsWorldSpace: false };
 
+    // The frame's edges in the order they came: a press and release inside one frame is a click
+    // where they happened, and the pointer's last position then drags whatever press is still held.
     private void Route(InputState input)
     {
-        _event.Position = input.PointerPosition;
-        _event.Delta = _pressActive ? input.PointerPosition - _lastPosition : Vector2.Zero;
-
-        if (input.PointerPressed)
+        var edges = input.PointerEdges;
+        for (var i = 0; i < edges.Count; i++)
         {
-            if (_pressActive)
+            var edge = edges[i];
+            if (edge.Down)
             {
-                // A release the window never reported: end that press before the new one.
+                if (_pressActive)
+                {
+                    // A release the window never reported: end that press before the new one.
+                    Release();
+                }
+
+                Press(edge.Position);
+            }
+            else if (_pressActive)
+            {
+                MoveTo(edge.Position);
                 Release();
             }
-
-            Press(input.PointerPosition);
-            _event.Delta = Vector2.Zero;
         }
 
-        _lastPosition = input.PointerPosition;
+        MoveTo(input.PointerPosition);
+        if (_pressActive && !input.PointerHeld)
+        {
+            Release();
+        }
+    }
 
+    private void MoveTo(Vector2 position)
+    {
+        _event.Position = position;
+        _event.Delta = _pressActive ? position - _lastPosition : Vector2.Zero;
+        _lastPosition = position;
         if (_pressActive && _event.Delta != Vector2.Zero && _dragReceiver != null && IsAlive(_dragReceiver))
         {
             if (!_dragging)
@@ -89,17 +107,15 @@ public sealed partial class UiSystem
 
             _dragReceiver.OnDrag(_event);
         }
-
-        if (_pressActive && (input.PointerReleased || !input.PointerHeld))
-        {
-            Release();
-        }
     }
 
     private void Press(Vector2 position)
     {
         _pressActive = true;
         _dragging = false;
+        _event.Position = position;
+        _event.Delta = Vector2.Zero;
+        _lastPosition = position;
         var hit = RaycastTop(position);
         _event.PressPosition = position;
         _event.PressHit = hit;

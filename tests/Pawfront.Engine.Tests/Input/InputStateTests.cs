@@ -49,6 +49,44 @@ public class InputStateTests
     }
 
     [Fact]
+    public void Edges_of_one_frame_keep_their_order_and_positions_and_last_only_that_frame()
+    {
+        var world = new World();
+        var input = world.Input;
+        input.AddPointerEdge(true, new Vector2(10f, 20f));
+        input.AddPointerEdge(true, new Vector2(11f, 20f)); // already down: no second press
+        input.AddPointerEdge(false, new Vector2(12f, 20f));
+        input.AddPointerEdge(true, new Vector2(30f, 40f));
+        input.SetKeyDown(InputKey.Escape, true);
+        input.SetKeyDown(InputKey.Escape, false);
+        input.SetKeyDown(InputKey.Escape, true);
+        input.SetKeyDown(InputKey.Escape, false);
+        input.SetGamepadButtonDown(GamepadButton.B, true);
+        input.SetGamepadButtonDown(GamepadButton.A, true);
+        input.SetGamepadButtonDown(GamepadButton.B, false);
+        world.Step(0.016f);
+
+        Assert.Equal(
+            new[] { new PointerEdge(true, new Vector2(10f, 20f)), new PointerEdge(false, new Vector2(12f, 20f)), new PointerEdge(true, new Vector2(30f, 40f)) },
+            input.PointerEdges);
+        Assert.Equal((true, true, true), (input.PointerHeld, input.PointerPressed, input.PointerReleased));
+        Assert.Equal(new Vector2(30f, 40f), input.PointerPosition);
+        Assert.Equal(4, input.KeyEdges.Count(e => e.Button == InputKey.Escape));
+        Assert.Equal(new[] { true, false, true, false }, input.KeyEdges.Select(e => e.Down));
+        Assert.Equal(
+            new[] { new ButtonEdge<GamepadButton>(GamepadButton.B, true), new ButtonEdge<GamepadButton>(GamepadButton.A, true), new ButtonEdge<GamepadButton>(GamepadButton.B, false) },
+            input.GamepadEdges);
+        Assert.Equal((true, false, true), (input.IsGamepadButtonHeld(GamepadButton.A), input.IsGamepadButtonHeld(GamepadButton.B), input.WasGamepadButtonPressed(GamepadButton.B)));
+
+        world.Step(0.016f);
+        Assert.Empty(input.PointerEdges);
+        Assert.Empty(input.KeyEdges);
+        Assert.Empty(input.GamepadEdges);
+        Assert.False(input.PointerPressed || input.WasGamepadButtonPressed(GamepadButton.A));
+        Assert.True(input.PointerHeld && input.IsGamepadButtonHeld(GamepadButton.A));
+    }
+
+    [Fact]
     public void Pointer_movement_and_wheel_are_per_frame()
     {
         var world = new World();

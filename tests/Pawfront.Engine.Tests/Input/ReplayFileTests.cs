@@ -17,7 +17,6 @@ public class ReplayFileTests
             {
                 Delta = i % 7 == 0 ? 0.016f + i * 0.0001f : 1f / 60f,
                 ScreenSize = i < count / 2 ? new Vector2(540, 960) : new Vector2(720, 1280),
-                Paused = i % 50 is >= 20 and < 25,
                 PointerPosition = new Vector2(i % 5, 900 - i),
                 GamepadStick = i % 3 == 0 ? new Vector2(0.5f, -1f) : Vector2.Zero,
                 KeyboardAxes = i % 11 == 0 ? Vector2.UnitX : Vector2.Zero,
@@ -34,7 +33,7 @@ public class ReplayFileTests
             {
                 frame.KeyEdges.Add(new ReplayEdge((int)InputKey.Space, false));
                 frame.KeyEdges.Add(new ReplayEdge((int)InputKey.W, true));
-                frame.GamepadEdges.Add(new ReplayEdge(3, true));
+                frame.GamepadEdges.Add(new ReplayEdge((int)GamepadButton.Start, true));
             }
 
             frames.Add(frame);
@@ -78,8 +77,8 @@ public class ReplayFileTests
         for (var i = 0; i < frames.Count; i++)
         {
             var (want, got) = (frames[i], read.Frames[i]);
-            Assert.Equal((want.Delta, want.ScreenSize, want.Paused, want.PointerPosition, want.GamepadStick, want.KeyboardAxes, want.Scroll, want.Checksum),
-                (got.Delta, got.ScreenSize, got.Paused, got.PointerPosition, got.GamepadStick, got.KeyboardAxes, got.Scroll, got.Checksum));
+            Assert.Equal((want.Delta, want.ScreenSize, want.PointerPosition, want.GamepadStick, want.KeyboardAxes, want.Scroll, want.Checksum),
+                (got.Delta, got.ScreenSize, got.PointerPosition, got.GamepadStick, got.KeyboardAxes, got.Scroll, got.Checksum));
             Assert.Equal(want.PointerEdges, got.PointerEdges);
             Assert.Equal(want.KeyEdges, got.KeyEdges);
             Assert.Equal(want.GamepadEdges, got.GamepadEdges);

@@ -15,7 +15,8 @@ public class ReplayRecorderTests
             .Where(k => input.IsKeyHeld(k) || input.WasKeyPressed(k) || input.WasKeyReleased(k))
             .Select(k => $"{k}:{input.IsKeyHeld(k)}{input.WasKeyPressed(k)}{input.WasKeyReleased(k)}"));
         return $"{world.Time.UnscaledDeltaTime} {UiSystem.For(world).ScreenSize} {input.PointerPosition} {input.PointerDelta} " +
-               $"{input.PointerHeld}{input.PointerPressed}{input.PointerReleased} {input.GamepadStick} {input.KeyboardAxes} {input.ScrollDelta} [{keys}]";
+               $"{input.PointerHeld}{input.PointerPressed}{input.PointerReleased} {input.GamepadStick} {input.KeyboardAxes} {input.ScrollDelta} [{keys}] " +
+               $"{string.Join(",", input.PointerEdges)} {string.Join(",", input.KeyEdges)} {string.Join(",", input.GamepadEdges)} {input.IsGamepadButtonHeld(GamepadButton.A)}";
     }
 
     private static List<string> Watch(World world)
@@ -35,17 +36,17 @@ public class ReplayRecorderTests
         _ = new ReplayRecorder(world, writer, 2, w => (ulong)w.Time.FrameCount);
         var input = world.Input;
 
-        // A drag, a tap within one frame, a key let go and pressed again between frames, the wheel,
-        // a resize, the stick and axes, and frame times that vary.
+        // A drag, a tap within one frame, a key let go and pressed again between frames, a gamepad
+        // button, the wheel, a resize, the stick and axes, and frame times that vary.
         Action[] hands =
         [
             () => { input.PointerPosition = new Vector2(10, 20); input.SetPointerDown(true); },
             () => input.PointerPosition = new Vector2(40, 25),
             () => { input.SetPointerDown(false); input.SetKeyDown(InputKey.W, true); },
-            () => { input.SetPointerDown(true); input.SetPointerDown(false); input.AddScroll(2f); },
+            () => { input.AddPointerEdge(true, new Vector2(50, 60)); input.AddPointerEdge(false, new Vector2(52, 61)); input.AddScroll(2f); input.SetGamepadButtonDown(GamepadButton.A, true); },
             () => { input.SetKeyDown(InputKey.W, false); input.SetKeyDown(InputKey.W, true); input.GamepadStick = new Vector2(0.3f, 0.9f); },
             () => { UiSystem.For(world).ScreenSize = new Vector2(540, 960); input.KeyboardAxes = -Vector2.UnitY; },
-            () => { input.SetKeyDown(InputKey.W, false); input.GamepadStick = Vector2.Zero; },
+            () => { input.SetKeyDown(InputKey.W, false); input.GamepadStick = Vector2.Zero; input.SetGamepadButtonDown(GamepadButton.A, false); },
             () => { },
         ];
         for (var i = 0; i < hands.Length; i++)

@@ -144,6 +144,30 @@ public class PointerRoutingTests
         Assert.Equal(new[] { "Top" }, f.Clicks);
     }
 
+    [Theory]
+    // Edges reported between two frames, each "down" or "up" at Top (t) or Bottom (b), then where the pointer ends.
+    [InlineData("down t, up t", "b", "Top", false)]
+    [InlineData("down t, up t, down b, up b", "b", "Top Bottom", false)]
+    [InlineData("down b, up b, down t, up t, down t", "t", "Bottom Top", true)]
+    [InlineData("down t, up b", "t", "", false)]
+    public void Every_press_and_release_inside_one_frame_acts_in_order_where_it_happened(string edges, string endsAt, string clicks, bool stillPressed)
+    {
+        var f = new TwoButtons();
+        var input = f.Scene.World.Input;
+        foreach (var edge in edges.Split(", "))
+        {
+            var parts = edge.Split(' ');
+            input.AddPointerEdge(parts[0] == "down", parts[1] == "t" ? Centre : new Vector2(100f, 100f));
+        }
+
+        input.PointerPosition = endsAt == "t" ? Centre : new Vector2(100f, 100f);
+        f.Scene.Step();
+
+        Assert.Equal(clicks.Split(' ', StringSplitOptions.RemoveEmptyEntries), f.Clicks);
+        Assert.Equal(stillPressed, f.Top.IsPressed);
+        Assert.Equal(stillPressed, f.Scene.Ui.IsPressActive);
+    }
+
     [Fact]
     public void Press_state_tints_the_button_and_a_non_interactable_one_looks_disabled()
     {

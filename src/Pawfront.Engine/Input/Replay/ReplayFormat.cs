@@ -32,8 +32,7 @@ internal static class ReplayFormat
         KeyboardAxes = 1 << 6,
         Scroll = 1 << 7,
         ScreenSize = 1 << 8,
-        Paused = 1 << 9,
-        Checksum = 1 << 10,
-        All = (1 << 11) - 1,
+        Checksum = 1 << 9,
+        All = (1 << 10) - 1,
     }
 }

@@ -4,16 +4,13 @@ namespace Pawfront.Engine.Input;
 
 /// <summary>
 /// Everything that fed one frame: the time step, the screen size the UI was laid out for, the
-/// window's pause, the pointer, the stick and axes, the wheel, and every button edge in the order
-/// it came. <see cref="Checksum"/> is the world's checksum after the frame, on checkpoint frames.
+/// pointer, the stick and axes, the wheel, and every button edge in the order it came. <see cref="Checksum"/> is the world's checksum after the frame, on checkpoint frames.
 /// </summary>
 public sealed class ReplayFrame
 {
     public float Delta { get; set; }
 
     public Vector2 ScreenSize { get; set; }
-
-    public bool Paused { get; set; }
 
     public Vector2 PointerPosition { get; set; }
 

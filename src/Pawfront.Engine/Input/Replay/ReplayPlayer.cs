@@ -43,14 +43,18 @@ public sealed class ReplayPlayer
         UiSystem.For(_world).ScreenSize = frame.ScreenSize;
         foreach (var edge in frame.PointerEdges)
         {
-            input.PointerPosition = edge.Position;
-            input.SetPointerDown(edge.Down);
+            input.AddPointerEdge(edge.Down, edge.Position);
         }
 
         input.PointerPosition = frame.PointerPosition;
         foreach (var edge in frame.KeyEdges)
         {
             input.SetKeyDown((InputKey)edge.Button, edge.Down);
+        }
+
+        foreach (var edge in frame.GamepadEdges)
+        {
+            input.SetGamepadButtonDown((GamepadButton)edge.Button, edge.Down);
         }
 
         input.GamepadStick = frame.GamepadStick;

@@ -14,6 +14,8 @@ public static class ReplayReader
 {
     private static readonly int KeyCount = Enum.GetValues<InputKey>().Length;
 
+    private static readonly int GamepadButtonCount = Enum.GetValues<GamepadButton>().Length;
+
     public static ReplayRecording Read(string path)
     {
         using var stream = File.OpenRead(path);
@@ -173,12 +175,11 @@ public static class ReplayReader
             };
             ReadEdges(reader, changed, Changed.PointerEdges, frame.PointerEdges, withPosition: true, 1, number);
             ReadEdges(reader, changed, Changed.KeyEdges, frame.KeyEdges, withPosition: false, KeyCount, number);
-            ReadEdges(reader, changed, Changed.GamepadEdges, frame.GamepadEdges, withPosition: false, byte.MaxValue, number);
+            ReadEdges(reader, changed, Changed.GamepadEdges, frame.GamepadEdges, withPosition: false, GamepadButtonCount, number);
             frame.GamepadStick = ReadIf(reader, changed, Changed.GamepadStick, previous.GamepadStick);
             frame.KeyboardAxes = ReadIf(reader, changed, Changed.KeyboardAxes, previous.KeyboardAxes);
             frame.Scroll = changed.HasFlag(Changed.Scroll) ? reader.ReadSingle() : 0f;
             frame.ScreenSize = ReadIf(reader, changed, Changed.ScreenSize, previous.ScreenSize);
-            frame.Paused = changed.HasFlag(Changed.Paused) ? !previous.Paused : previous.Paused;
             frame.Checksum = changed.HasFlag(Changed.Checksum) ? reader.ReadUInt64() : null;
 
             if (!float.IsFinite(frame.Delta) || frame.Delta is < 0f or > 1f)

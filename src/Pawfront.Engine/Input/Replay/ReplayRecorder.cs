@@ -11,23 +11,19 @@ namespace Pawfront.Engine.Input;
 /// </summary>
 public sealed class ReplayRecorder
 {
-    private static readonly InputKey[] Keys = Enum.GetValues<InputKey>();
-
     private readonly World _world;
     private readonly ReplayWriter _writer;
     private readonly Func<World, ulong> _checksum;
-    private readonly Func<bool> _paused;
     private readonly int _interval;
     private ReplayFrame? _frame;
     private bool _stopped;
 
-    public ReplayRecorder(World world, ReplayWriter writer, int checksumInterval, Func<World, ulong> checksum, Func<bool>? paused = null)
+    public ReplayRecorder(World world, ReplayWriter writer, int checksumInterval, Func<World, ulong> checksum)
     {
         _world = world;
         _writer = writer;
         _interval = checksumInterval;
         _checksum = checksum;
-        _paused = paused ?? (() => false);
         world.InputLatched += Capture;
         world.AtEndOfEveryFrame(EndFrame);
     }
@@ -53,33 +49,27 @@ public sealed class ReplayRecorder
         {
             Delta = _world.Time.UnscaledDeltaTime,
             ScreenSize = UiSystem.For(_world).ScreenSize,
-            Paused = _paused(),
             PointerPosition = input.PointerPosition,
             GamepadStick = input.GamepadStick,
             KeyboardAxes = input.KeyboardAxes,
             Scroll = input.ScrollDelta,
         };
-        AddEdges(frame.PointerEdges, 0, input.PointerPressed, input.PointerReleased, input.PointerHeld, input.PointerPosition);
-        foreach (var key in Keys)
+        foreach (var edge in input.PointerEdges)
         {
-            AddEdges(frame.KeyEdges, (int)key, input.WasKeyPressed(key), input.WasKeyReleased(key), input.IsKeyHeld(key), default);
+            frame.PointerEdges.Add(new ReplayEdge(0, edge.Down, edge.Position));
+        }
+
+        foreach (var edge in input.KeyEdges)
+        {
+            frame.KeyEdges.Add(new ReplayEdge((int)edge.Button, edge.Down));
+        }
+
+        foreach (var edge in input.GamepadEdges)
+        {
+            frame.GamepadEdges.Add(new ReplayEdge((int)edge.Button, edge.Down));
         }
 
         _frame = frame;
-    }
-
-    // The order of a press and a release in the same frame follows from where the button ended up.
-    private static void AddEdges(List<ReplayEdge> edges, int button, bool pressed, bool released, bool held, System.Numerics.Vector2 at)
-    {
-        if (pressed && released)
-        {
-            edges.Add(new ReplayEdge(button, !held, at));
-            edges.Add(new ReplayEdge(button, held, at));
-        }
-        else if (pressed || released)
-        {
-            edges.Add(new ReplayEdge(button, pressed, at));
-        }
     }
 
     private void EndFrame()

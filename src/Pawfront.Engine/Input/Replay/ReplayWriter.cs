@@ -139,7 +139,6 @@ public sealed class ReplayWriter : IDisposable
         Mark(ref changed, Changed.KeyboardAxes, frame.KeyboardAxes != previous.KeyboardAxes);
         Mark(ref changed, Changed.Scroll, frame.Scroll != 0f);
         Mark(ref changed, Changed.ScreenSize, frame.ScreenSize != previous.ScreenSize);
-        Mark(ref changed, Changed.Paused, frame.Paused != previous.Paused);
         Mark(ref changed, Changed.Checksum, frame.Checksum.HasValue);
 
         writer.Write7BitEncodedInt((int)changed);

@@ -3,8 +3,9 @@ using Pawfront.Game.Actors;
 using Pawfront.Game.Battlefield;
 using Pawfront.Game.Core;
 using Pawfront.Game.Upgrade;
+using Pawfront.Game.Tests.Battlefield;
 
-namespace Pawfront.Game.Tests.Battlefield;
+namespace Pawfront.Game.Tests.Upgrade;
 
 public sealed class BarrackTests : IDisposable
 {

@@ -5,8 +5,9 @@ using Pawfront.Engine.Rendering;
 using Pawfront.Game.Core;
 using Pawfront.Game.Stack;
 using Pawfront.Game.Upgrade;
+using Pawfront.Game.Tests.Stack;
 
-namespace Pawfront.Game.Tests.Stack;
+namespace Pawfront.Game.Tests.Upgrade;
 
 public sealed class PayInTests : IDisposable
 {

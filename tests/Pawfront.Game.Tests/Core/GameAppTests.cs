@@ -5,7 +5,7 @@ using Pawfront.Game.Core;
 using Pawfront.Game.Persistence;
 using Pawfront.Game.UI;
 
-namespace Pawfront.Game.Tests.Content;
+namespace Pawfront.Game.Tests.Core;
 
 public class GameAppTests
 {

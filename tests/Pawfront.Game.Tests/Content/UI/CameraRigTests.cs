@@ -8,7 +8,7 @@ using Pawfront.Game.Core;
 using Pawfront.Game.Tests.Reliability;
 using Pawfront.Game.UI;
 
-namespace Pawfront.Game.Tests.UI;
+namespace Pawfront.Game.Tests.Content.UI;
 
 /// <summary>The shipped levels played headless: the camera rig keeps the walking hero in view and the stick reads as the screen does.</summary>
 public sealed class CameraRigTests
