@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawfront.Desktop.Hosting;
 using Pawfront.Engine.Diagnostics;
+using Pawfront.Engine.UI;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -66,6 +67,10 @@ internal sealed partial class GameWindow
 
         _session.World.Step(replay.Feed().Delta);
         replay.AfterStep();
+
+        // The frame ran at the screen size it was recorded at (the UI's hits depend on it); it is
+        // drawn at this window's, as drawing lays the UI out again.
+        UiSystem.For(_session.World).ScreenSize = new Vector2(Box.Width, Box.Height);
         return true;
     }
 
