@@ -61,7 +61,8 @@ internal sealed partial class GameWindow : IDisposable
         // Esc pauses the game instead of closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        Raylib.SetWindowMinSize(180, 320);
+        // The smallest window whose view keeps every text 12 px tall.
+        Raylib.SetWindowMinSize(Game.Content.MainSceneBuilder.SmallestViewWidth, Game.Content.MainSceneBuilder.SmallestViewHeight);
         var icon = GameIcon.Paint(64);
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
