@@ -22,23 +22,28 @@ internal sealed partial class GameWindow
         FollowRefreshRate();
     }
 
-    /// <summary>Steps the game by the last frame's time; returns the seconds the step took.</summary>
+    /// <summary>Steps the game: the recorded frame of a replay, else the player's input and the last frame's time. The seconds it took.</summary>
     private double StepGame()
     {
         var started = Stopwatch.GetTimestamp();
-        _session.World.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+        if (!StepReplay())
+        {
+            ReadInput();
+            _session.World.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+        }
+
         return Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
-    /// <summary>Draws the last step, stepping again beside its meshes unless this is the last frame; the step's seconds.</summary>
-    private double DrawAndStep(string? screenshotPath, bool stepAfter)
+    /// <summary>Draws the last step, stepping again beside its meshes when asked; the seconds of that step.</summary>
+    private double DrawAndStep(string? screenshotPath, bool stepBeside)
     {
         Raylib.BeginDrawing();
         var started = Stopwatch.GetTimestamp();
         _besideStep = 0.0;
 
         // Without the high-DPI flag the window's pixels are its screen units, so the box is in pixels.
-        _view.RenderInto(_session.World, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawOverlay, stepAfter ? _stepBeside : null);
+        _view.RenderInto(_session.World, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawOverlays, stepBeside ? _stepBeside : null);
         if (screenshotPath != null)
         {
             SaveScreenshot(screenshotPath);
@@ -47,11 +52,15 @@ internal sealed partial class GameWindow
         var draw = Stopwatch.GetElapsedTime(started).TotalSeconds - _besideStep;
         Raylib.EndDrawing();
         var meshes = _view.World.Meshes;
-        _overlay.Record(_lastStep, draw, meshes.DrawCalls, meshes.VerticesDrawn);
+        _overlay.Record(stepBeside ? _besideStep : _lastStep, draw, meshes.DrawCalls, meshes.VerticesDrawn);
         return _besideStep;
     }
 
-    private void DrawOverlay(System.Numerics.Vector2 view) => _overlay.Draw(_view.Font, view);
+    private void DrawOverlays(System.Numerics.Vector2 view)
+    {
+        DrawReplayBanner(view);
+        _overlay.Draw(_view.Font, view);
+    }
 
     private void HandleFrameKeys()
     {

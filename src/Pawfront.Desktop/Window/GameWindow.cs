@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawfront.Desktop.Drawing;
 using Pawfront.Desktop.Hosting;
+using Pawfront.Desktop.Packaging;
 using Pawfront.Engine.Diagnostics;
 using Pawfront.Engine.UI;
 using Raylib_cs;
@@ -63,6 +64,9 @@ internal sealed partial class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         // The smallest window whose view keeps every text 12 px tall.
         Raylib.SetWindowMinSize(Game.Content.MainSceneBuilder.SmallestViewWidth, Game.Content.MainSceneBuilder.SmallestViewHeight);
+        var icon = GameIcon.Paint(64);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
         Place();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (_options.WindowMode == WindowMode.Fullscreen || (_options.WindowMode == WindowMode.Remembered && _placement.Fullscreen))
@@ -78,27 +82,33 @@ internal sealed partial class GameWindow : IDisposable
 
     private int Loop()
     {
-        // The first frame is stepped before anything is drawn; each frame after draws the last
-        // step while the next one runs.
-        ReadFrameInput();
-        _lastStep = StepGame();
         while (!_quit && !Raylib.WindowShouldClose())
         {
             Frame++;
             var last = _options.Frames is { } limit && Frame >= limit;
-            if (Frame > 1)
+            ReadFrameInput();
+
+            // A frame draws the last step while the next one runs beside its meshes; the first
+            // frame has no step to show yet and the last one shows its own, so those two step first.
+            var stepFirst = Frame == 1 || last;
+            if (stepFirst)
             {
-                ReadFrameInput();
+                _lastStep = StepGame();
             }
 
-            _lastStep = DrawAndStep(last ? _options.ScreenshotPath : null, stepAfter: !last);
+            var beside = DrawAndStep(last ? _options.ScreenshotPath : null, stepBeside: !stepFirst);
+            if (!stepFirst)
+            {
+                _lastStep = beside;
+            }
+
             RememberPlacement();
             if (Frame % 120 == 0)
             {
                 _session.WindowStore.Flush();
             }
 
-            if (last)
+            if (last || ReplayDone)
             {
                 break;
             }
@@ -109,7 +119,7 @@ internal sealed partial class GameWindow : IDisposable
             Log.Warning("--screenshot without --frames: the window was closed before a last frame was chosen; nothing saved.");
         }
 
-        return 0;
+        return FinishReplay();
     }
 
     private void ReadFrameInput()
@@ -119,7 +129,6 @@ internal sealed partial class GameWindow : IDisposable
         _presses.Collect();
         HandleWindowKeys();
         HandleFrameKeys();
-        ReadInput();
     }
 
     private static void SaveScreenshot(string path)
