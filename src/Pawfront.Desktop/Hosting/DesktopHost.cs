@@ -25,10 +25,21 @@ public static class DesktopHost
         }
 
         var options = parsed.Options!;
+        if (options.ScreenshotPath != null && ScreenshotTarget.Problem(options.ScreenshotPath) is { } problem)
+        {
+            error.WriteLine($"Pawfront: --screenshot cannot write {options.ScreenshotPath}: {problem}");
+            return CommandLine.UsageExitCode;
+        }
+
         GameSession session;
         try
         {
             session = GameSession.Start(options);
+        }
+        catch (DataDirectoryInUseException e)
+        {
+            error.WriteLine($"Pawfront: {e.Message}");
+            return FailureExitCode;
         }
         catch (Exception e)
         {

@@ -16,9 +16,12 @@ public sealed class GameSession
     /// <summary>The window's remembered placement; a file of its own so it never races the game's stores.</summary>
     public const string WindowStoreFileName = "window.json";
 
-    private GameSession(string dataDirectory, World world, GameApp app, SettingsStore windowStore)
+    private readonly DataDirectoryLock _folderLock;
+
+    private GameSession(string dataDirectory, DataDirectoryLock folderLock, World world, GameApp app, SettingsStore windowStore)
     {
         DataDirectory = dataDirectory;
+        _folderLock = folderLock;
         World = world;
         App = app;
         WindowStore = windowStore;
@@ -32,26 +35,50 @@ public sealed class GameSession
 
     public SettingsStore WindowStore { get; }
 
-    /// <summary>Opens the log and starts the game (which makes its own sounds); throws what the game's start throws.</summary>
+    /// <summary>
+    /// Takes the data folder's lock, opens the log and starts the game (which makes its own
+    /// sounds); throws <see cref="DataDirectoryInUseException"/> when another copy holds the
+    /// folder, and whatever the game's start throws.
+    /// </summary>
     public static GameSession Start(DesktopOptions options)
     {
-        // The folder is not made here: the log and the stores each make it, and where it cannot be
-        // made they say so once and the game plays on without saving.
+        // Where the folder cannot be made, the lock, the log and the stores each say so and the
+        // game plays on without saving.
         var dataDirectory = Engine.Storage.DataDirectory.Resolve(options.DataDirectory);
-        Log.OpenFile(Path.Combine(dataDirectory, LogFileName));
-        Log.Info($"Pawfront starting; data in {dataDirectory}");
+        var folderLock = DataDirectoryLock.Take(dataDirectory);
+        if (folderLock.Status == DataDirectoryLockStatus.InUse)
+        {
+            // Before the log opens: the other copy's log is not this one's to write.
+            throw new DataDirectoryInUseException(dataDirectory);
+        }
 
-        var world = new World();
-        var windowStore = SettingsStore.Open(Path.Combine(dataDirectory, WindowStoreFileName));
-        var app = new GameApp(world, new GameAppOptions(dataDirectory, options.ResetSave, options.Autoplay));
-        return new GameSession(dataDirectory, world, app, windowStore);
+        try
+        {
+            Log.OpenFile(Path.Combine(dataDirectory, LogFileName));
+            Log.Info($"Pawfront starting; data in {dataDirectory}");
+            if (folderLock.Status != DataDirectoryLockStatus.Held)
+            {
+                Log.Warning($"the data folder cannot be locked ({folderLock.Problem}); a second copy started on it would not be stopped");
+            }
+
+            var world = new World();
+            var windowStore = SettingsStore.Open(Path.Combine(dataDirectory, WindowStoreFileName));
+            var app = new GameApp(world, new GameAppOptions(dataDirectory, options.ResetSave, options.Autoplay));
+            return new GameSession(dataDirectory, folderLock, world, app, windowStore);
+        }
+        catch
+        {
+            folderLock.Dispose();
+            throw;
+        }
     }
 
-    /// <summary>Writes what is still unwritten; called when the run ends.</summary>
+    /// <summary>Writes what is still unwritten and lets the data folder go; called when the run ends.</summary>
     public void Close()
     {
         WindowStore.Flush();
         Log.Info("Pawfront closed");
         Log.CloseFile();
+        _folderLock.Dispose();
     }
 }
