@@ -8,5 +8,6 @@ public static class MainSceneParts
         new UI.PresentationPart(),
         new Stack.CurrencyDisplayPart(),
         new Battlefield.BattlefieldScreens(),
+        new UI.HudMessagePart(),
     ];
 }

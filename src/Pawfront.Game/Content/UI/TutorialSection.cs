@@ -11,10 +11,13 @@ public sealed class TutorialSection : IDataChecked
 
     public string barrackText = "Pay to unlock a barrack!";
 
+    public string chargeText = "Lines full! Stand on the orange pad and press ATTACK!";
+
     public void Check(DataCheck check)
     {
         check.Positive(delayBetweenTutorials, nameof(delayBetweenTutorials));
         check.NotEmpty(moneyText, nameof(moneyText));
         check.NotEmpty(barrackText, nameof(barrackText));
+        check.NotEmpty(chargeText, nameof(chargeText));
     }
 }
