@@ -9,5 +9,6 @@ public static class MainSceneParts
         new Stack.CurrencyDisplayPart(),
         new Battlefield.BattlefieldScreens(),
         new UI.HudMessagePart(),
+        new UI.PausePart(),
     ];
 }

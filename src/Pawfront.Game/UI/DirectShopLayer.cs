@@ -27,7 +27,7 @@ public sealed class DirectShopLayer : ShopLayerBase
     {
         if (costText != null)
         {
-            costText.Content = CurrencyHelper.IntToKDollar(CurrentAttribute.cost);
+            costText.Content = CurrencyHelper.Exact(CurrentAttribute.cost);
         }
     }
 
