@@ -54,9 +54,14 @@ public sealed class BattlefieldScreens : IMainScenePart
     {
         var button = Widgets.Button(parent, name, label, new Vector2(400f, 480f), at, color, out var text, 96f);
         text.SceneObject.RectTransform!.AnchoredPosition = new Vector2(0f, -150f);
+        var cat = label == "CAT";
+        if (cat)
+        {
+            text.Color = Palette.Ink; // white does not read on the light orange card
+        }
+
         var face = Widgets.Image(button.Transform, "Face", Palette.Card, new Vector2(220f, 200f), new Vector2(0f, 60f), ImageShape.Ellipse);
         // Pointed ears up for the cat, floppy ears down the sides for the dog: the two read apart at a glance.
-        var cat = label == "CAT";
         var earColor = cat ? Palette.Card : new Color(color.R * 0.7f, color.G * 0.7f, color.B * 0.7f);
         Ear(face.Transform, "Ear.L", earColor, cat, -1f);
         Ear(face.Transform, "Ear.R", earColor, cat, 1f);

@@ -65,12 +65,12 @@ public static class MissionsScreen
         var face = Widgets.Image(root.Transform, "Face", Palette.Tile, new Vector2(880f, 136f), Vector2.Zero);
         face.cornerRadius = 28f;
         row.descriptionText = Widgets.Fit(Widgets.Text(root.Transform, "Description", "", 44f, Palette.Ink, new Vector2(560f, 60f), new Vector2(-130f, 28f)));
-        Widgets.Image(root.Transform, "Track", Palette.Silhouette, new Vector2(520f, 34f), new Vector2(-150f, -32f));
-        var fill = Widgets.Image(root.Transform, "Fill", Palette.Green, new Vector2(520f, 34f), new Vector2(-150f, -32f));
+        Widgets.Image(root.Transform, "Track", Palette.Silhouette, new Vector2(520f, 46f), new Vector2(-150f, -34f));
+        var fill = Widgets.Image(root.Transform, "Fill", Palette.Green, new Vector2(520f, 46f), new Vector2(-150f, -34f));
         fill.fillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0f;
         row.fillImage = fill;
-        row.progressText = Widgets.Text(root.Transform, "Progress", "", 32f, Palette.Card, new Vector2(520f, 34f), new Vector2(-150f, -32f));
+        row.progressText = Widgets.Text(root.Transform, "Progress", "", 40f, Palette.Card, new Vector2(520f, 46f), new Vector2(-150f, -34f));
 
         var reward = Widgets.Rect(root.Transform, "Reward", new Vector2(240f, 120f), new Vector2(300f, 0f));
         row.rewardValueParent = reward;
