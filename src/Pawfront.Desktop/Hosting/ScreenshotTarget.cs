@@ -32,6 +32,14 @@ public static class ScreenshotTarget
             return "it is a folder";
         }
 
+        for (var folder = Path.GetDirectoryName(full); folder != null; folder = Path.GetDirectoryName(folder))
+        {
+            if (File.Exists(folder))
+            {
+                return $"{folder} is a file, not a folder";
+            }
+        }
+
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);

@@ -48,7 +48,7 @@ public class DataFolderInUseTests
 
             // The log opens once the folder is held; looking at the lock here would race the start.
             var log = Path.Combine(directory, GameSession.LogFileName);
-            for (var i = 0; i < 600 && !(File.Exists(log) && File.ReadAllText(log).Contains("Pawfront starting", StringComparison.Ordinal)); i++)
+            for (var i = 0; i < 600 && !(File.Exists(log) && File.ReadAllText(log).Contains("starting; data in", StringComparison.Ordinal)); i++)
             {
                 Thread.Sleep(20);
             }

@@ -11,15 +11,15 @@ public class ScreenshotPathTests : IDisposable
 
     public static TheoryData<string, string> BadPaths => new()
     {
-        { "its folder is a file", "a-file/shot.png" },
-        { "it is a folder", "a-folder.png" },
-        { "not a PNG name", "shot.jpg" },
-        { "under a file two levels up", "a-file/deeper/shot.png" },
+        { "a-file/shot.png", "a-file is a file, not a folder" },
+        { "a-file/deeper/shot.png", "a-file is a file, not a folder" },
+        { "a-folder.png", "it is a folder" },
+        { "shot.jpg", "the file name must end in .png" },
     };
 
     [Theory]
     [MemberData(nameof(BadPaths))]
-    public void A_path_that_cannot_be_written_stops_the_start_with_a_message(string label, string relative)
+    public void A_path_that_cannot_be_written_stops_the_start_with_a_message(string relative, string why)
     {
         File.WriteAllText(Path.Combine(_root, "a-file"), "");
         Directory.CreateDirectory(Path.Combine(_root, "a-folder.png"));
@@ -28,8 +28,9 @@ public class ScreenshotPathTests : IDisposable
 
         var code = DesktopHost.Run(["--frames", "5", "--data-dir", data, "--screenshot", Path.Combine(_root, relative)], TextWriter.Null, error);
 
-        Assert.True(code == CommandLine.UsageExitCode, label);
+        Assert.Equal(CommandLine.UsageExitCode, code);
         Assert.StartsWith($"Pawfront: --screenshot cannot write {Path.Combine(_root, relative)}: ", error.ToString());
+        Assert.Contains(why, error.ToString());
         Assert.False(Directory.Exists(data), "the game started anyway");
     }
 
@@ -56,7 +57,7 @@ public class ScreenshotPathTests : IDisposable
 
         // The check at start made the folder; once the game is under way it turns into a file.
         var log = Path.Combine(data, GameSession.LogFileName);
-        for (var i = 0; i < 600 && !(File.Exists(log) && File.ReadAllText(log).Contains("Pawfront starting", StringComparison.Ordinal)); i++)
+        for (var i = 0; i < 600 && !(File.Exists(log) && File.ReadAllText(log).Contains("starting; data in", StringComparison.Ordinal)); i++)
         {
             Thread.Sleep(20);
         }
