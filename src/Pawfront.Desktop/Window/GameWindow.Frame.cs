@@ -46,7 +46,7 @@ internal sealed partial class GameWindow
         _view.RenderInto(_session.World, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawOverlays, stepBeside ? _stepBeside : null);
         if (screenshotPath != null)
         {
-            SaveScreenshot(screenshotPath);
+            _screenshotFailed = !SaveScreenshot(screenshotPath);
         }
 
         var draw = Stopwatch.GetElapsedTime(started).TotalSeconds - _besideStep;
