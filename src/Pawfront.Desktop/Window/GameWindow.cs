@@ -74,6 +74,8 @@ internal sealed partial class GameWindow : IDisposable
         OpenAudio();
     }
 
+    private readonly WarShot? _warShot = WarShot.FromEnvironment();
+
     private int Loop()
     {
         while (!_quit && !Raylib.WindowShouldClose())
@@ -85,7 +87,7 @@ internal sealed partial class GameWindow : IDisposable
             ReadInput();
             _session.World.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
             Frame++;
-            var last = _options.Frames is { } limit && Frame >= limit;
+            var last = (_options.Frames is { } limit && Frame >= limit) || _warShot?.Due(_session.World) == true;
             DrawFrame(last ? _options.ScreenshotPath : null);
             RememberPlacement();
             if (Frame % 120 == 0)
