@@ -33,6 +33,12 @@ public static class DesktopHost
         }
 
         var options = parsed.Options!;
+        if (options.ScreenshotPath != null && ScreenshotTarget.Problem(options.ScreenshotPath) is { } problem)
+        {
+            error.WriteLine($"Pawfront: --screenshot cannot write {options.ScreenshotPath}: {problem}");
+            return CommandLine.UsageExitCode;
+        }
+
         ReplayRecording? replay = null;
         if (options.ReplayPath != null)
         {
@@ -48,6 +54,11 @@ public static class DesktopHost
         try
         {
             session = GameSession.Start(options, replay);
+        }
+        catch (DataDirectoryInUseException e)
+        {
+            error.WriteLine($"Pawfront: {e.Message}");
+            return FailureExitCode;
         }
         catch (Exception e)
         {

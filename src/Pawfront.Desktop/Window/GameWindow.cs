@@ -9,9 +9,10 @@ using Raylib_cs;
 namespace Pawfront.Desktop.Window;
 
 /// <summary>
-/// The window: opens it portrait and resizable, steps the game once per frame at 60 FPS, draws
-/// the portrait view into a render texture letterboxed into the window, and handles the
-/// window's own key (F11 toggles borderless fullscreen).
+/// The window: opens it portrait and resizable, steps the game once per frame (at 60 FPS, or the
+/// monitor's refresh where it is higher), draws the portrait view letterboxed into the window,
+/// and handles the window's own keys (F11 toggles borderless fullscreen, F3 shows the frame
+/// overlay).
 /// </summary>
 internal sealed partial class GameWindow : IDisposable
 {
@@ -22,7 +23,9 @@ internal sealed partial class GameWindow : IDisposable
     private readonly DesktopOptions _options;
     private readonly WindowPlacement _placement;
     private ViewRenderer _view = null!;
+    private bool _screenshotFailed;
     private bool _quit;
+    private double _lastStep;
 
     private GameWindow(GameSession session, DesktopOptions options)
     {
@@ -46,12 +49,15 @@ internal sealed partial class GameWindow : IDisposable
     private void Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        SoftwareGl.Prepare();
 
         // No multisampling: on a software renderer it costs a few milliseconds a frame (see the
         // draw benchmark) for edges that did not come out visibly smoother.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        var (width, height) = _options.Size ?? _placement.Size ?? (WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight);
+        // The remembered size waits for Place, which knows the screen: a size larger than any
+        // screen (an edited window.json) would fail the window's creation itself.
+        var (width, height) = _options.Size ?? (WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight);
+        var (drawnWidth, drawnHeight) = _options.Size ?? _placement.Size ?? (width, height);
+        SoftwareGl.Prepare((long)drawnWidth * drawnHeight);
         Raylib.InitWindow(width, height, "Pawfront");
         if (!Raylib.IsWindowReady())
         {
@@ -60,7 +66,6 @@ internal sealed partial class GameWindow : IDisposable
 
         // Esc pauses the game instead of closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
         // The smallest window whose view keeps every text 12 px tall.
         Raylib.SetWindowMinSize(Game.Content.MainSceneBuilder.SmallestViewWidth, Game.Content.MainSceneBuilder.SmallestViewHeight);
         var icon = GameIcon.Paint(64);
@@ -75,6 +80,7 @@ internal sealed partial class GameWindow : IDisposable
 
         _view = new ViewRenderer();
         _presses = new WindowPresses();
+        OpenFrame();
         OpenAudio();
     }
 
@@ -82,19 +88,24 @@ internal sealed partial class GameWindow : IDisposable
     {
         while (!_quit && !Raylib.WindowShouldClose())
         {
-            Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            UiSystem.For(_session.World).ScreenSize = new Vector2(Box.Width, Box.Height);
-            _presses.Collect();
-            HandleWindowKeys();
-            if (!StepReplay())
-            {
-                ReadInput();
-                _session.World.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
-            }
-
             Frame++;
             var last = _options.Frames is { } limit && Frame >= limit;
-            DrawFrame(last ? _options.ScreenshotPath : null);
+            ReadFrameInput();
+
+            // A frame draws the last step while the next one runs beside its meshes; the first
+            // frame has no step to show yet and the last one shows its own, so those two step first.
+            var stepFirst = Frame == 1 || last;
+            if (stepFirst)
+            {
+                _lastStep = StepGame();
+            }
+
+            var beside = DrawAndStep(last ? _options.ScreenshotPath : null, stepBeside: !stepFirst);
+            if (!stepFirst)
+            {
+                _lastStep = beside;
+            }
+
             RememberPlacement();
             if (Frame % 120 == 0)
             {
@@ -112,39 +123,42 @@ internal sealed partial class GameWindow : IDisposable
             Log.Warning("--screenshot without --frames: the window was closed before a last frame was chosen; nothing saved.");
         }
 
-        return FinishReplay();
+        // A screenshot asked for and not written is a failed run, whatever else went well.
+        var code = FinishReplay();
+        return _screenshotFailed ? DesktopHost.FailureExitCode : code;
     }
 
-    private void DrawFrame(string? screenshotPath)
+    private void ReadFrameInput()
     {
-        Raylib.BeginDrawing();
-
-        // Without the high-DPI flag the window's pixels are its screen units, so the box is in pixels.
-        _view.RenderInto(_session.World, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawReplayBanner);
-        if (screenshotPath != null)
-        {
-            SaveScreenshot(screenshotPath);
-        }
-
-        Raylib.EndDrawing();
+        Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        UiSystem.For(_session.World).ScreenSize = new Vector2(Box.Width, Box.Height);
+        _presses.Collect();
+        HandleWindowKeys();
+        HandleFrameKeys();
     }
 
-    private static void SaveScreenshot(string path)
+    private static bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        var full = Path.GetFullPath(path);
         try
         {
-            var full = Path.GetFullPath(path);
+            // The folder was made at start; it may have gone (or turned into a file) since.
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             if (Raylib.ExportImage(image, full))
             {
                 Log.Info($"Screenshot saved: {full}");
+                return true;
             }
-            else
-            {
-                Log.Error($"Screenshot could not be written: {full}");
-            }
+
+            Log.Error($"Screenshot could not be written: {full}");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written: {full}: {e.Message}");
+            return false;
         }
         finally
         {
