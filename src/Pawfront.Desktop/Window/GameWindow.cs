@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawfront.Desktop.Drawing;
 using Pawfront.Desktop.Hosting;
+using Pawfront.Desktop.Packaging;
 using Pawfront.Engine.Diagnostics;
 using Pawfront.Engine.UI;
 using Raylib_cs;
@@ -21,6 +22,7 @@ internal sealed partial class GameWindow : IDisposable
     private readonly DesktopOptions _options;
     private readonly WindowPlacement _placement;
     private ViewRenderer _view = null!;
+    private bool _screenshotFailed;
     private bool _quit;
 
     private GameWindow(GameSession session, DesktopOptions options)
@@ -50,7 +52,9 @@ internal sealed partial class GameWindow : IDisposable
         // No multisampling: on a software renderer it costs a few milliseconds a frame (see the
         // draw benchmark) for edges that did not come out visibly smoother.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        var (width, height) = _options.Size ?? _placement.Size ?? (WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight);
+        // The remembered size waits for Place, which knows the screen: a size larger than any
+        // screen (an edited window.json) would fail the window's creation itself.
+        var (width, height) = _options.Size ?? (WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight);
         Raylib.InitWindow(width, height, "Pawfront");
         if (!Raylib.IsWindowReady())
         {
@@ -62,6 +66,9 @@ internal sealed partial class GameWindow : IDisposable
         Raylib.SetTargetFPS(60);
         // The smallest window whose view keeps every text 12 px tall.
         Raylib.SetWindowMinSize(Game.Content.MainSceneBuilder.SmallestViewWidth, Game.Content.MainSceneBuilder.SmallestViewHeight);
+        var icon = GameIcon.Paint(64);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
         Place();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (_options.WindowMode == WindowMode.Fullscreen || (_options.WindowMode == WindowMode.Remembered && _placement.Fullscreen))
@@ -82,8 +89,12 @@ internal sealed partial class GameWindow : IDisposable
             UiSystem.For(_session.World).ScreenSize = new Vector2(Box.Width, Box.Height);
             _presses.Collect();
             HandleWindowKeys();
-            ReadInput();
-            _session.World.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            if (!StepReplay())
+            {
+                ReadInput();
+                _session.World.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            }
+
             Frame++;
             var last = _options.Frames is { } limit && Frame >= limit;
             DrawFrame(last ? _options.ScreenshotPath : null);
@@ -93,7 +104,7 @@ internal sealed partial class GameWindow : IDisposable
                 _session.WindowStore.Flush();
             }
 
-            if (last)
+            if (last || ReplayDone)
             {
                 break;
             }
@@ -104,7 +115,9 @@ internal sealed partial class GameWindow : IDisposable
             Log.Warning("--screenshot without --frames: the window was closed before a last frame was chosen; nothing saved.");
         }
 
-        return 0;
+        // A screenshot asked for and not written is a failed run, whatever else went well.
+        var code = FinishReplay();
+        return _screenshotFailed ? DesktopHost.FailureExitCode : code;
     }
 
     private void DrawFrame(string? screenshotPath)
@@ -112,31 +125,37 @@ internal sealed partial class GameWindow : IDisposable
         Raylib.BeginDrawing();
 
         // Without the high-DPI flag the window's pixels are its screen units, so the box is in pixels.
-        _view.RenderInto(_session.World, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _view.RenderInto(_session.World, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawReplayBanner);
         if (screenshotPath != null)
         {
-            SaveScreenshot(screenshotPath);
+            _screenshotFailed = !SaveScreenshot(screenshotPath);
         }
 
         Raylib.EndDrawing();
     }
 
-    private static void SaveScreenshot(string path)
+    private static bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        var full = Path.GetFullPath(path);
         try
         {
-            var full = Path.GetFullPath(path);
+            // The folder was made at start; it may have gone (or turned into a file) since.
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             if (Raylib.ExportImage(image, full))
             {
                 Log.Info($"Screenshot saved: {full}");
+                return true;
             }
-            else
-            {
-                Log.Error($"Screenshot could not be written: {full}");
-            }
+
+            Log.Error($"Screenshot could not be written: {full}");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written: {full}: {e.Message}");
+            return false;
         }
         finally
         {
