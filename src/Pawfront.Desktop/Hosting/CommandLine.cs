@@ -26,6 +26,8 @@ public static class CommandLine
           --headless          no window: the game runs at a fixed 1/60 s step
           --frames N          stop after N frames
           --screenshot FILE   save the last frame as PNG (needs a window)
+          --content DIR       play the levels and data files of DIR instead of the shipped ones
+          --check-content DIR check the data files of DIR, list every fault, exit 0 or 1
 
         Controls: drag on the play area (or WASD, arrows, a gamepad's left stick) to move;
         click buttons; Esc pauses; F11 toggles fullscreen.
@@ -102,6 +104,15 @@ public static class CommandLine
                     }
 
                     options = options with { ScreenshotPath = file };
+                    break;
+                case "--content" or "--check-content":
+                    var content = Value();
+                    if (string.IsNullOrWhiteSpace(content))
+                    {
+                        return CommandLineResult.Fail($"{arg} needs a folder of data files, e.g. {arg} ~/my-levels");
+                    }
+
+                    options = arg == "--content" ? options with { ContentDirectory = content } : options with { CheckContentDirectory = content };
                     break;
                 default:
                     return CommandLineResult.Fail($"unknown option '{arg}'");

@@ -25,6 +25,11 @@ public static class DesktopHost
         }
 
         var options = parsed.Options!;
+        if (options.CheckContentDirectory != null)
+        {
+            return ContentChecker.Run(options.CheckContentDirectory, output);
+        }
+
         GameSession session;
         try
         {

@@ -43,7 +43,8 @@ public sealed class GameSession
 
         var world = new World();
         var windowStore = SettingsStore.Open(Path.Combine(dataDirectory, WindowStoreFileName));
-        var app = new GameApp(world, new GameAppOptions(dataDirectory, options.ResetSave, options.Autoplay));
+        var content = options.ContentDirectory == null ? null : Path.GetFullPath(options.ContentDirectory);
+        var app = new GameApp(world, new GameAppOptions(dataDirectory, options.ResetSave, options.Autoplay) { ContentDirectory = content });
         return new GameSession(dataDirectory, world, app, windowStore);
     }
 

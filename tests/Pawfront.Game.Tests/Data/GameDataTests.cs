@@ -61,6 +61,14 @@ public class GameDataTests
         File.WriteAllText(path, JsonSerializer.Serialize(root));
     }
 
+    // The level keeps the sections play needs; the test's own section is added beside them.
+    private static void AddSection(Dictionary<string, object?> root, string section, string json)
+    {
+        var parts = System.Text.Json.Nodes.JsonNode.Parse(((JsonElement)root["parts"]!).GetRawText())!.AsObject();
+        parts[section] = System.Text.Json.Nodes.JsonNode.Parse(json);
+        root["parts"] = parts;
+    }
+
     [Fact]
     public void The_shipped_data_reads_and_checks()
     {
@@ -117,17 +125,17 @@ public class GameDataTests
         using var test = new SceneTest();
         var directory = CopyOfShippedData(test);
         var crates = new CratesPart();
-        Edit(directory, "levels/Level1.json", root => root["parts"] = JsonSerializer.Deserialize<JsonElement>("{\"crates\": {\"count\": 3}}"));
+        Edit(directory, "levels/Level1.json", root => AddSection(root, "crates", "{\"count\": 3}"));
 
         var data = GameData.Load(directory, [.. LevelParts.All, crates]);
         Assert.Equal(3, data.Levels["Level1"].Part<CrateData>("crates")!.count);
         Assert.Null(data.Levels["Level2"].Part<CrateData>("crates"));
 
-        Edit(directory, "levels/Level1.json", root => root["parts"] = JsonSerializer.Deserialize<JsonElement>("{\"crates\": {\"count\": 0}}"));
+        Edit(directory, "levels/Level1.json", root => AddSection(root, "crates", "{\"count\": 0}"));
         var bad = Assert.Throws<DataLoadException>(() => GameData.Load(directory, [.. LevelParts.All, crates]));
         Assert.Equal("parts.crates.count", bad.Field);
 
-        Edit(directory, "levels/Level1.json", root => root["parts"] = JsonSerializer.Deserialize<JsonElement>("{\"crates\": {\"cont\": 2}}"));
+        Edit(directory, "levels/Level1.json", root => AddSection(root, "crates", "{\"cont\": 2}"));
         var typo = Assert.Throws<DataLoadException>(() => GameData.Load(directory, [.. LevelParts.All, crates]));
         Assert.StartsWith("parts.crates", typo.Field);
         Assert.Equal("levels/Level1.json", typo.File);
@@ -148,7 +156,7 @@ public class GameDataTests
         using var test = new SceneTest();
         var directory = CopyOfShippedData(test);
         var crates = new CratesPart();
-        Edit(directory, "levels/Level1.json", root => root["parts"] = JsonSerializer.Deserialize<JsonElement>("{\"crates\": {\"count\": 4}}"));
+        Edit(directory, "levels/Level1.json", root => AddSection(root, "crates", "{\"count\": 4}"));
         var data = GameData.Load(directory, [.. LevelParts.All, crates]);
         var templates = new TemplateCatalog(test.World);
         test.World.Scenes.Register("Level1", scene => LevelSceneBuilder.Build(scene, data.Levels["Level1"], templates, [crates]));
