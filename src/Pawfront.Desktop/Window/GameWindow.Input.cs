@@ -6,27 +6,32 @@ namespace Pawfront.Desktop.Window;
 
 // The player's hands, written into the engine's input state once per frame: every button press
 // and release since the last frame in order, with where the pointer was (view pixels); every key
-// tap from raylib's queue of pressed keys, then the keys' state now; the wheel and the first
-// gamepad's left stick.
+// tap from raylib's queue of pressed keys, then the keys' state now (Esc too: the game's panels
+// and pause answer it); the wheel, and the first gamepad's left stick and A, B and Start.
 internal sealed partial class GameWindow
 {
     /// <summary>Stick travel ignored around the centre.</summary>
     public const float GamepadDeadZone = 0.15f;
 
-    private static readonly (InputKey Key, KeyboardKey Raylib)[] Keys =
+    // The common layout's names: A is the lower face button, B the right one.
+    private static readonly (Engine.Input.GamepadButton Button, Raylib_cs.GamepadButton Raylib)[] PadButtons =
     [
-        (InputKey.Enter, KeyboardKey.Enter), (InputKey.Space, KeyboardKey.Space),
-        (InputKey.Tab, KeyboardKey.Tab), (InputKey.Backspace, KeyboardKey.Backspace),
-        (InputKey.Up, KeyboardKey.Up), (InputKey.Down, KeyboardKey.Down), (InputKey.Left, KeyboardKey.Left), (InputKey.Right, KeyboardKey.Right),
-        (InputKey.W, KeyboardKey.W), (InputKey.A, KeyboardKey.A), (InputKey.S, KeyboardKey.S), (InputKey.D, KeyboardKey.D),
-        (InputKey.P, KeyboardKey.P), (InputKey.R, KeyboardKey.R), (InputKey.M, KeyboardKey.M),
-        (InputKey.F1, KeyboardKey.F1), (InputKey.F2, KeyboardKey.F2), (InputKey.F12, KeyboardKey.F12),
+        (Engine.Input.GamepadButton.A, Raylib_cs.GamepadButton.RightFaceDown), (Engine.Input.GamepadButton.B, Raylib_cs.GamepadButton.RightFaceRight),
+        (Engine.Input.GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
     ];
 
     private WindowPresses _presses = null!;
 
     private void ReadInput()
     {
+        var input = _session.World.Input;
+        _presses.FeedKeys(input);
+        var pad = FirstGamepad();
+        foreach (var (button, raylib) in PadButtons)
+        {
+            input.SetGamepadButtonDown(button, pad >= 0 && Raylib.IsGamepadButtonDown(pad, raylib));
+        }
+
         // With autoplay the built-in pilot holds the stick and the pointer; the mouse would
         // overwrite its presses every frame.
         if (_session.App.Pilot != null)
@@ -34,64 +39,27 @@ internal sealed partial class GameWindow
             return;
         }
 
-        var input = _session.World.Input;
-        if (Paused)
-        {
-            // While paused the game sees nothing held; the presses went to the overlay.
-            input.SetPointerDown(false);
-            foreach (var (key, _) in Keys)
-            {
-                input.SetKeyDown(key, false);
-            }
-
-            input.GamepadStick = Vector2.Zero;
-            return;
-        }
-
         _presses.FeedPointer(input, Box, Raylib.GetMousePosition());
-        FeedKeys(input);
         input.AddScroll(Raylib.GetMouseWheelMove());
-        input.GamepadStick = GamepadStick();
+        input.GamepadStick = pad >= 0 ? GamepadStick(pad) : Vector2.Zero;
     }
 
-    // A key in the queue was pressed since the last frame; if it is up again now, that was a tap.
-    // A second press of a key in one frame needs the release in between.
-    private void FeedKeys(InputState input)
-    {
-        foreach (var tap in _presses.KeyTaps)
-        {
-            foreach (var (key, raylib) in Keys)
-            {
-                if (raylib == tap)
-                {
-                    input.SetKeyDown(key, false);
-                    input.SetKeyDown(key, true);
-                }
-            }
-        }
-
-        foreach (var (key, raylib) in Keys)
-        {
-            input.SetKeyDown(key, Raylib.IsKeyDown(raylib));
-        }
-    }
-
-    private static Vector2 GamepadStick()
+    private static int FirstGamepad()
     {
         for (var pad = 0; pad < 4; pad++)
         {
-            if (!Raylib.IsGamepadAvailable(pad))
+            if (Raylib.IsGamepadAvailable(pad))
             {
-                continue;
+                return pad;
             }
-
-            // Raylib's stick y grows downward; ours grows forward.
-            var stick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
-            return ApplyDeadZone(stick);
         }
 
-        return Vector2.Zero;
+        return -1;
     }
+
+    // Raylib's stick y grows downward; ours grows forward.
+    private static Vector2 GamepadStick(int pad) =>
+        ApplyDeadZone(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
 
     /// <summary>Zero inside the dead zone, then rising from zero to one at full travel.</summary>
     public static Vector2 ApplyDeadZone(Vector2 stick)

@@ -1,20 +1,13 @@
-using System.Numerics;
+using Pawfront.Game.UI;
 using Raylib_cs;
-using RColor = Raylib_cs.Color;
 
 namespace Pawfront.Desktop.Window;
 
-// Esc pauses: scaled time stops, an overlay offers resume and quit. F11 toggles fullscreen.
+// F11 toggles fullscreen. The pause is the game's own (Esc, the gamepad's B and Start, its Resume
+// and Quit buttons); the window only closes when the game's Quit is pressed.
 internal sealed partial class GameWindow
 {
-    private static readonly RColor Dim = new(10, 12, 20, 170);
-    private static readonly RColor ButtonFace = new(250, 250, 250, 255);
-    private static readonly RColor ButtonHover = new(255, 214, 90, 255);
-    private static readonly RColor ButtonText = new(30, 34, 48, 255);
-
-    private readonly PauseControl _pause;
-
-    public bool Paused => _pause.Paused;
+    public bool Paused => PauseMenu.HasInstance && PauseMenu.Instance.IsPaused;
 
     private void HandleWindowKeys()
     {
@@ -23,66 +16,9 @@ internal sealed partial class GameWindow
             ToggleFullscreen();
         }
 
-        for (var i = _presses.TapsOf(KeyboardKey.Escape); i > 0; i--)
-        {
-            _pause.Toggle();
-        }
-
-        if (!Paused)
-        {
-            return;
-        }
-
-        foreach (var (down, at) in _presses.ButtonEdges)
-        {
-            if (down && Paused)
-            {
-                PressOverlay(Box.ToView(at));
-            }
-        }
-    }
-
-    private void PressOverlay(Vector2 at)
-    {
-        var (resume, quit) = PauseButtons(new Vector2(Box.Width, Box.Height));
-        if (Raylib.CheckCollisionPointRec(at, resume))
-        {
-            _pause.Set(false);
-        }
-        else if (Raylib.CheckCollisionPointRec(at, quit))
+        if (PauseMenu.HasInstance && PauseMenu.Instance.QuitRequested)
         {
             _quit = true;
         }
-    }
-
-    /// <summary>The overlay's two buttons in view pixels.</summary>
-    private static (Rectangle Resume, Rectangle Quit) PauseButtons(Vector2 view)
-    {
-        var width = view.X * 0.55f;
-        var height = MathF.Max(36f, view.Y * 0.07f);
-        var x = (view.X - width) * 0.5f;
-        return (new Rectangle(x, view.Y * 0.48f, width, height), new Rectangle(x, view.Y * 0.48f + height * 1.4f, width, height));
-    }
-
-    private void DrawPauseOverlay(Vector2 view)
-    {
-        if (!Paused)
-        {
-            return;
-        }
-
-        Raylib.DrawRectangle(0, 0, (int)view.X, (int)view.Y, Dim);
-        _view.Font.DrawCentred("Paused", new Vector2(view.X * 0.5f, view.Y * 0.36f), view.Y * 0.06f, RColor.White);
-        var (resume, quit) = PauseButtons(view);
-        var mouse = Box.ToView(Raylib.GetMousePosition());
-        DrawButton(resume, "Resume", mouse);
-        DrawButton(quit, "Quit", mouse);
-    }
-
-    private void DrawButton(Rectangle rect, string label, Vector2 mouse)
-    {
-        var face = Raylib.CheckCollisionPointRec(mouse, rect) ? ButtonHover : ButtonFace;
-        Raylib.DrawRectangleRounded(rect, 0.35f, 8, face);
-        _view.Font.DrawCentred(label, new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f), rect.Height * 0.5f, ButtonText);
     }
 }

@@ -10,7 +10,7 @@ namespace Pawfront.Desktop.Window;
 /// <summary>
 /// The window: opens it portrait and resizable, steps the game once per frame at 60 FPS, draws
 /// the portrait view into a render texture letterboxed into the window, and handles the
-/// window's own keys (Esc pauses, F11 toggles borderless fullscreen).
+/// window's own key (F11 toggles borderless fullscreen).
 /// </summary>
 internal sealed partial class GameWindow : IDisposable
 {
@@ -28,7 +28,6 @@ internal sealed partial class GameWindow : IDisposable
         _session = session;
         _options = options;
         _placement = new WindowPlacement(session.WindowStore);
-        _pause = new PauseControl(session.World);
     }
 
     /// <summary>Frames drawn so far.</summary>
@@ -112,7 +111,7 @@ internal sealed partial class GameWindow : IDisposable
         Raylib.BeginDrawing();
 
         // Without the high-DPI flag the window's pixels are its screen units, so the box is in pixels.
-        _view.RenderInto(_session.World, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawPauseOverlay);
+        _view.RenderInto(_session.World, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (screenshotPath != null)
         {
             SaveScreenshot(screenshotPath);

@@ -1,15 +1,28 @@
+using System.Diagnostics;
+using System.Text;
+using Pawfront.Engine.Storage;
+
 namespace Pawfront.Engine.Diagnostics;
 
 /// <summary>
 /// The process-wide log. Lines go to standard error, to an optional log file and to any
 /// listeners (tests attach one to read what was written). Thread-safe, though the game only
-/// writes from the main thread.
+/// writes from the main thread. Writing a line never throws: a log file that cannot be written
+/// (a full disk, a folder gone) is said once on standard error and tried again every
+/// <see cref="FileRetryInterval"/>; lines in between reach standard error only.
 /// </summary>
 public static class Log
 {
+    /// <summary>How long a log file that failed waits before the next try.</summary>
+    public static TimeSpan FileRetryInterval { get; set; } = TimeSpan.FromSeconds(5);
+
     private static readonly object Gate = new();
     private static readonly List<Action<LogLine>> Listeners = new();
-    private static StreamWriter? _file;
+    private static StoreDisk _disk = StoreDisk.Real;
+    private static string? _filePath;
+    private static Stream? _file;
+    private static bool _fileFailing;
+    private static long _retryFileAt;
 
     /// <summary>When false, lines are not echoed to standard error (the log file and listeners still get them).</summary>
     public static bool EchoToStandardError { get; set; } = true;
@@ -36,12 +49,13 @@ public static class Log
                 ErrorCount++;
             }
 
+            var text = line.ToString();
             if (EchoToStandardError && level >= StandardErrorLevel)
             {
-                Console.Error.WriteLine(line.ToString());
+                ToStandardError(text);
             }
 
-            _file?.WriteLine(line.ToString());
+            ToFileLocked(text);
             foreach (var listener in Listeners)
             {
                 listener(line);
@@ -49,25 +63,18 @@ public static class Log
         }
     }
 
-    /// <summary>Appends every later line to <paramref name="path"/>; a file that cannot be opened is reported and skipped.</summary>
-    public static void OpenFile(string path)
+    /// <summary>Appends every later line to <paramref name="path"/>; a file that cannot be opened is reported once and tried again later.</summary>
+    public static void OpenFile(string path) => OpenFile(path, StoreDisk.Real);
+
+    /// <summary>The same on the given disk (tests give one that fails).</summary>
+    public static void OpenFile(string path, StoreDisk disk)
     {
         lock (Gate)
         {
             CloseFileLocked();
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
-                {
-                    AutoFlush = true,
-                };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _file = null;
-                Console.Error.WriteLine($"[warning] cannot open log file {path}: {e.Message}");
-            }
+            _disk = disk;
+            _filePath = Path.GetFullPath(path);
+            TryOpenFileLocked();
         }
     }
 
@@ -95,9 +102,103 @@ public static class Log
 
     private static void CloseFileLocked()
     {
-        _file?.Dispose();
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            // Nothing is buffered (every line is written through), so nothing is lost here.
+        }
+
+        _file = null;
+        _filePath = null;
+        _fileFailing = false;
+        _disk = StoreDisk.Real;
+    }
+
+    private static bool TryOpenFileLocked()
+    {
+        try
+        {
+            _disk.CreateDirectory(Path.GetDirectoryName(_filePath)!);
+            _file = _disk.OpenAppend(_filePath!);
+            return true;
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            FileFailedLocked(e);
+            return false;
+        }
+    }
+
+    private static void ToFileLocked(string text)
+    {
+        if (_filePath == null || (_fileFailing && Stopwatch.GetTimestamp() < _retryFileAt))
+        {
+            return;
+        }
+
+        if (_file == null && !TryOpenFileLocked())
+        {
+            return;
+        }
+
+        try
+        {
+            _file!.Write(Encoding.UTF8.GetBytes(text + Environment.NewLine));
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            FileFailedLocked(e);
+            return;
+        }
+
+        if (_fileFailing)
+        {
+            _fileFailing = false;
+            ToStandardError($"[info] the log file {_filePath} is written again");
+        }
+    }
+
+    private static void FileFailedLocked(Exception e)
+    {
+        if (!_fileFailing)
+        {
+            _fileFailing = true;
+            ToStandardError($"[warning] the log file {_filePath} cannot be written ({e.Message}); lines go to standard error only until it can");
+        }
+
+        _retryFileAt = Stopwatch.GetTimestamp() + (long)(FileRetryInterval.TotalSeconds * Stopwatch.Frequency);
+
+        // Opened afresh at the next try, so a folder made again in the meantime is found.
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (Exception again) when (IsFileFault(again))
+        {
+            // The same fault again; it was just reported.
+        }
+
         _file = null;
     }
+
+    // Standard error closed or broken must not stop the game either.
+    private static void ToStandardError(string text)
+    {
+        try
+        {
+            Console.Error.WriteLine(text);
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            // Nowhere left to say it.
+        }
+    }
+
+    private static bool IsFileFault(Exception e) =>
+        e is IOException or UnauthorizedAccessException or NotSupportedException or ObjectDisposedException or System.Security.SecurityException;
 
     private sealed class Subscription(Action<LogLine> listener) : IDisposable
     {

@@ -7,8 +7,8 @@ namespace Pawfront.Engine.Physics;
 /// Base of every collider: a trigger (reports entries and exits, blocks nothing) or solid (blocks
 /// the character controller and rigid bodies, reports collision entries). Its layer and tag are
 /// its object's. A collider takes part while it is enabled on an active object; switching it off
-/// ends its contacts without exit reports, and switching it on reports what it overlaps as new
-/// entries at the next physics step.
+/// ends its contacts without exit reports (unless switched off by <see cref="SwitchOffReportingExits"/>),
+/// and switching it on reports what it overlaps as new entries at the next physics step.
 /// </summary>
 public abstract class Collider : Behaviour
 {
@@ -71,6 +71,9 @@ public abstract class Collider : Behaviour
 
     /// <summary>Whatever was built before is not the physics world's copy any more (a new slot).</summary>
     internal void ForgetShape() => _built = false;
+
+    /// <summary>Switches the collider off as a leave: every volume it is in hears its exit first, now.</summary>
+    public void SwitchOffReportingExits() => World.Physics.SwitchOffReportingExits(this);
 
     protected internal override void OnEnable() => World.Physics.Register(this);
 

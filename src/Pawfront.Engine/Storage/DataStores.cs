@@ -14,12 +14,12 @@ public sealed class DataStores
 
     public const string SaveFileName = "save.json";
 
-    private DataStores(string directory, WriteTrouble trouble)
+    private DataStores(string directory, WriteTrouble trouble, StoreDisk disk)
     {
         DirectoryPath = Path.GetFullPath(directory);
         Trouble = trouble;
-        Settings = SettingsStore.Open(Path.Combine(DirectoryPath, SettingsFileName), trouble);
-        Save = SaveFile.Open(Path.Combine(DirectoryPath, SaveFileName), trouble);
+        Settings = SettingsStore.Open(Path.Combine(DirectoryPath, SettingsFileName), trouble, disk);
+        Save = SaveFile.Open(Path.Combine(DirectoryPath, SaveFileName), trouble, disk);
     }
 
     public string DirectoryPath { get; }
@@ -30,10 +30,18 @@ public sealed class DataStores
 
     internal WriteTrouble Trouble { get; }
 
-    /// <summary>Opens both stores in <paramref name="directory"/> (created when missing) and, given a world, flushes them at the end of its every frame.</summary>
-    public static DataStores Open(string directory, World? world = null)
+    /// <summary>How long a failed write waits before the stores try again (a few seconds; tests shorten it).</summary>
+    public TimeSpan RetryInterval
     {
-        var stores = new DataStores(directory, new WriteTrouble());
+        get => Trouble.RetryInterval;
+        set => Trouble.RetryInterval = value;
+    }
+
+    /// <summary>Opens both stores in <paramref name="directory"/> (created when missing) and, given a world, flushes them at the end of its every frame.</summary>
+    /// <param name="disk">The file system under the stores; none is the real one (tests give one that fails).</param>
+    public static DataStores Open(string directory, World? world = null, StoreDisk? disk = null)
+    {
+        var stores = new DataStores(directory, new WriteTrouble(), disk ?? StoreDisk.Real);
         world?.AtEndOfEveryFrame(stores.Flush);
         return stores;
     }

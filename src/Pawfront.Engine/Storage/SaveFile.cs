@@ -19,10 +19,13 @@ public sealed class SaveFile
     public bool IsDirty => _core.IsDirty;
 
     /// <summary>Opens (or starts) the save file at <paramref name="path"/>; an unreadable file is moved aside and the store starts empty.</summary>
-    public static SaveFile Open(string path) => Open(path, new WriteTrouble());
+    public static SaveFile Open(string path) => Open(path, StoreDisk.Real);
 
-    internal static SaveFile Open(string path, WriteTrouble trouble) =>
-        new(StoreCore.Open(path, StoreFormat.SaveFormat, saveKinds: true, trouble));
+    /// <summary>The same on the given disk (tests give one that fails).</summary>
+    public static SaveFile Open(string path, StoreDisk disk) => Open(path, new WriteTrouble(), disk);
+
+    internal static SaveFile Open(string path, WriteTrouble trouble, StoreDisk disk) =>
+        new(StoreCore.Open(path, StoreFormat.SaveFormat, saveKinds: true, trouble, disk));
 
     /// <summary>
     /// The value under <paramref name="key"/>, or <paramref name="defaultValue"/> when the key is

@@ -19,10 +19,13 @@ public sealed class SettingsStore
     public bool IsDirty => _core.IsDirty;
 
     /// <summary>Opens (or starts) the store at <paramref name="path"/>; an unreadable file is moved aside and the store starts empty.</summary>
-    public static SettingsStore Open(string path) => Open(path, new WriteTrouble());
+    public static SettingsStore Open(string path) => Open(path, StoreDisk.Real);
 
-    internal static SettingsStore Open(string path, WriteTrouble trouble) =>
-        new(StoreCore.Open(path, StoreFormat.SettingsFormat, saveKinds: false, trouble));
+    /// <summary>The same on the given disk (tests give one that fails).</summary>
+    public static SettingsStore Open(string path, StoreDisk disk) => Open(path, new WriteTrouble(), disk);
+
+    internal static SettingsStore Open(string path, WriteTrouble trouble, StoreDisk disk) =>
+        new(StoreCore.Open(path, StoreFormat.SettingsFormat, saveKinds: false, trouble, disk));
 
     public int GetInt(string key, int defaultValue = 0) =>
         TryRead(key, StoredKind.Int, "int", out var value) ? value.Scalar.Integer : defaultValue;

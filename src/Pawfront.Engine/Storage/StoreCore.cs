@@ -12,6 +12,7 @@ internal sealed partial class StoreCore
     private readonly HashSet<string> _reportedWrongTypes = new(StringComparer.Ordinal);
     private readonly WriteTrouble _trouble;
     private readonly string _formatName;
+    private readonly StoreDisk _disk;
     private StoreWriter? _writer;
     private long _retryAt;
 
@@ -19,17 +20,30 @@ internal sealed partial class StoreCore
     // over, so whatever it holds survives for someone to look at.
     private bool _keepFileAsItIs;
 
-    private StoreCore(string path, string formatName, bool saveKinds, WriteTrouble trouble)
+    // False until the store knows what is on disk (the file read, found absent, or moved aside).
+    // Until then it writes nothing: a folder that could not be reached at start may hold a save.
+    private bool _hasRead;
+
+    // The file as this store last read or wrote it (null: no file). A file that differs at the
+    // next write appeared or changed behind the store's back, and is read before anything replaces it.
+    private FileStamp? _seen;
+
+    private StoreCore(string path, string formatName, bool saveKinds, WriteTrouble trouble, StoreDisk disk)
     {
         FilePath = Path.GetFullPath(path);
         DirectoryPath = Path.GetDirectoryName(FilePath)!;
         FileName = Path.GetFileName(FilePath);
+        BackupPath = FilePath + BackupSuffix;
         _formatName = formatName;
         SaveKinds = saveKinds;
         _trouble = trouble;
+        _disk = disk;
     }
 
     public string FilePath { get; }
+
+    /// <summary>The previous good version of the file, kept beside it at every write.</summary>
+    public string BackupPath { get; }
 
     public string DirectoryPath { get; }
 
@@ -42,9 +56,9 @@ internal sealed partial class StoreCore
     public bool IsDirty { get; private set; }
 
     /// <summary>Opens the store at <paramref name="path"/>: creates its folder, drops stale temporary files and reads the file.</summary>
-    public static StoreCore Open(string path, string formatName, bool saveKinds, WriteTrouble trouble)
+    public static StoreCore Open(string path, string formatName, bool saveKinds, WriteTrouble trouble, StoreDisk disk)
     {
-        var core = new StoreCore(path, formatName, saveKinds, trouble);
+        var core = new StoreCore(path, formatName, saveKinds, trouble, disk);
         if (core.TryCreateDirectory())
         {
             core.DeleteStaleTemporaryFiles();
@@ -116,6 +130,17 @@ internal sealed partial class StoreCore
     public void Flush()
     {
         if (!IsDirty || _keepFileAsItIs || (_retryAt != 0 && System.Diagnostics.Stopwatch.GetTimestamp() < _retryAt))
+        {
+            return;
+        }
+
+        if (!CatchUpWithDisk())
+        {
+            _retryAt = _trouble.NextAttempt();
+            return;
+        }
+
+        if (!IsDirty)
         {
             return;
         }

@@ -33,6 +33,12 @@ internal static partial class StoreFormat
             reason = "not valid JSON: " + e.Message;
             return false;
         }
+        catch (InvalidOperationException e)
+        {
+            // An element of another kind than the reader checked for: a bad file all the same.
+            reason = "a value of an unexpected kind: " + e.Message;
+            return false;
+        }
     }
 
     private static bool TryReadRoot(JsonElement root, string formatName, bool saveKinds, Dictionary<string, StoredValue> values, out string reason)
@@ -49,7 +55,7 @@ internal static partial class StoreFormat
             return false;
         }
 
-        if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out var number) || number < 1)
+        if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out var number) || number < 1)
         {
             reason = "\"version\" is missing or not a positive integer";
             return false;

@@ -68,10 +68,12 @@ public abstract class DeadManagerBase : Behaviour
     /// <summary>At once on death: every fight volume off, then the timer to <see cref="OnDeadAnimFinish"/>.</summary>
     protected virtual void OnDead()
     {
-        var actor = GetPlayerBase();
-        actor.PTPManager?.DeActiveAllColliders();
-        SimpleTimer.Run(DeathAnimationLength(actor) + deathDelay, OnDeadAnimFinish);
+        GetPlayerBase().PTPManager?.DeActiveAllColliders();
+        SimpleTimer.Run(DeathDuration(), OnDeadAnimFinish);
     }
+
+    /// <summary>Seconds from the death to its end: the death animation and <see cref="deathDelay"/>.</summary>
+    public float DeathDuration() => DeathAnimationLength(GetPlayerBase()) + deathDelay;
 
     /// <summary>After the four announcements: the death animation starts.</summary>
     protected virtual void EndOfTheFrameVirtual() => GetPlayerBase().PlayerAnimManager?.SetAnimTrigger(AnimState.Death);

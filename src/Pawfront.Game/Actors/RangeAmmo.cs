@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Physics;
 using Pawfront.Engine.Rendering;
+using Pawfront.Game.Core;
 using Pawfront.Game.Machinery;
 
 namespace Pawfront.Game.Actors;
@@ -14,7 +15,7 @@ namespace Pawfront.Game.Actors;
 /// </summary>
 public class RangeAmmo : Ammo, IPoolMemberWithType<PlayerWeaponTypes>
 {
-    public const string FloorTag = "Floor";
+    public const string FloorTag = GlobalConsts.FloorTag;
 
     /// <summary>Within this distance of its end point a projectile is back in the pool.</summary>
     public const float ArrivalDistance = 2f;

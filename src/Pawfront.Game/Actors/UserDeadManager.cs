@@ -21,7 +21,7 @@ public sealed class UserDeadManager : DeadManagerBase
     protected override void OnDead()
     {
         base.OnDead();
-        _userPlayer.UserMovement?.Stop(true);
+        _userPlayer.UserMovement?.OnDead();
     }
 
     protected override void OnDeadAnimFinish() => OnRevived();

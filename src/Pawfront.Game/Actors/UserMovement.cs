@@ -145,10 +145,20 @@ public sealed class UserMovement : PlayerMovement
             _characterController.Enabled = true;
         }
 
+        // The fight pose ended with the death: the first target after the revive engages afresh.
+        _isFighting = false;
         _canIdleRotate = true;
     }
 
-    public void OnDead() => Stop(true);
+    /// <summary>
+    /// Fallen: the body leaves every volume it stands in as if it walked out (the flag, the charge
+    /// pad, the heal area, a pay-in point each run their exit), then stands still with the controller off.
+    /// </summary>
+    public void OnDead()
+    {
+        _characterController?.SwitchOffReportingExits();
+        Stop(true);
+    }
 
     /// <summary>Places the hero at <paramref name="position"/> with the controller off during the jump.</summary>
     public void AdjustPos(Vector3 position)

@@ -61,6 +61,7 @@ public sealed class EnemySoldierGroupController : Behaviour
         }
 
         _gamePlayCanvasManager = UIManager.HasInstance ? UIManager.Instance.GetCanvasManagerByType(UIState.Game) as GamePlayCanvasManager : null;
+        _gamePlayCanvasManager?.playerProgressBar?.SetEnemy(0, _totalEnemy); // the bar still shows the last level's end
         Sort();
         if (_soldierGroups.Count == 0)
         {

@@ -40,7 +40,7 @@ public static class LevelSceneBuilder
         groundRenderer.castShadows = false;
 
         // The floor things rest on (dropped money falls onto it); its top is the ground plane.
-        ground.Tag = "Floor";
+        ground.Tag = GlobalConsts.FloorTag;
         var floor = ground.AddComponent<BoxCollider>();
         floor.center = new Vector3(0f, -0.5f, 0f);
         floor.size = new Vector3(PlaneSize, 1f, PlaneSize);

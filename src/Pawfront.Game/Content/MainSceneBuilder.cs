@@ -33,17 +33,7 @@ public static class MainSceneBuilder
 
     public static void Build(Scene scene, GameData data, DataStores stores, TemplateCatalog templates, IReadOnlyList<IMainScenePart> parts)
     {
-        Persistent<GameManager>(scene, nameof(GameManager));
-
-        var container = Persistent<DataContainer>(scene, nameof(DataContainer));
-        container.data = data;
-        container.execOrder = data.ExecOrder;
-        container.levelCurrencyAttributes = data.LevelCurrency;
-
-        Persistent<SaveManager>(scene, nameof(SaveManager)).stores = stores;
-        Persistent<CurrencyManager>(scene, nameof(CurrencyManager));
-        Persistent<AnalyticsReporter>(scene, nameof(AnalyticsReporter));
-        BuildPools(Persistent<PoolsManager>(scene, nameof(PoolsManager)), data.Pools, templates);
+        BuildManagers(scene, data, stores, templates);
 
         var (ui, uiRoot) = BuildCanvases(scene);
         var context = new MainSceneContext(scene, data, stores, templates, ui, uiRoot);
@@ -61,6 +51,23 @@ public static class MainSceneBuilder
         loader.loadingSceneManager = loading;
         loader.allScenes = data.Scenes.allScenes.ToArray();
     }
+
+    /// <summary>
+    /// The managers every level reads, in wake order, each kept across scene loads. Tests that
+    /// need them around a level build them here too, so they are the game's own.
+    /// </summary>
+    public static MainSceneManagers BuildManagers(Scene scene, GameData data, DataStores stores, TemplateCatalog templates) => new(
+        Persistent<GameManager>(scene, nameof(GameManager)),
+        Persistent<DataContainer>(scene, nameof(DataContainer), container =>
+        {
+            container.data = data;
+            container.execOrder = data.ExecOrder;
+            container.levelCurrencyAttributes = data.LevelCurrency;
+        }),
+        Persistent<SaveManager>(scene, nameof(SaveManager), save => save.stores = stores),
+        Persistent<CurrencyManager>(scene, nameof(CurrencyManager)),
+        Persistent<AnalyticsReporter>(scene, nameof(AnalyticsReporter)),
+        Persistent<PoolsManager>(scene, nameof(PoolsManager), pools => BuildPools(pools, data.Pools, templates)));
 
     private static void BuildPools(PoolsManager pools, PoolsConfig config, TemplateCatalog templates)
     {
@@ -136,10 +143,15 @@ public static class MainSceneBuilder
         return canvas;
     }
 
-    private static T Persistent<T>(Scene scene, string name) where T : Component, new()
+    // Set up asleep, so a manager made in a running scene (a test's) wakes with its fields set.
+    private static T Persistent<T>(Scene scene, string name, Action<T>? setUp = null) where T : Component, new()
     {
         var holder = SceneObject.CreateIn(scene, name);
+        holder.SetActive(false);
         holder.AddComponent<DoNotDestroyThat>();
-        return holder.AddComponent<T>();
+        var component = holder.AddComponent<T>();
+        setUp?.Invoke(component);
+        holder.SetActive(true);
+        return component;
     }
 }

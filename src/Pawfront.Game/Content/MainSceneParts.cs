@@ -8,5 +8,7 @@ public static class MainSceneParts
         new UI.PresentationPart(),
         new Stack.CurrencyDisplayPart(),
         new Battlefield.BattlefieldScreens(),
+        new UI.HudMessagePart(),
+        new UI.PausePart(),
     ];
 }

@@ -21,7 +21,7 @@ public sealed class GameApp
         World = world;
         Options = options;
         Data = GameData.Load(options.ContentDirectory ?? GameData.DefaultDirectory);
-        Stores = DataStores.Open(options.DataDirectory, world);
+        Stores = DataStores.Open(options.DataDirectory, world, options.Disk);
         if (options.ResetSave)
         {
             Stores.DeleteAll();

@@ -1,9 +1,16 @@
 namespace Pawfront.Game.Core;
 
-/// <summary>Shared string constants: the start scene's name and the fixed parts of save keys.</summary>
+/// <summary>Shared string constants: the start scene's name, the tags the game looks for, and the fixed parts of save keys.</summary>
 public static class GlobalConsts
 {
     public const string MainSceneName = "Main";
+
+    /// <summary>The hero's tag, looked for by the stations and volumes it walks into.</summary>
+    public const string PlayerTag = "Player";
+
+    /// <summary>The level ground's tag: dropped money settles and shots stop on it.</summary>
+    public const string FloorTag = "Floor";
+
     public const string Currency = "Currency";
     public const string LevelKey = "Level";
     public const string LevelOfUser = "LevelOfUser";

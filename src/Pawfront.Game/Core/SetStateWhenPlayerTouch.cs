@@ -6,7 +6,7 @@ namespace Pawfront.Game.Core;
 /// <summary>A level-design switch: the hero's first touch sets <see cref="stateToSet"/>.</summary>
 public sealed class SetStateWhenPlayerTouch : Behaviour
 {
-    public const string PlayerTag = "Player";
+    public const string PlayerTag = GlobalConsts.PlayerTag;
 
     public GameStates stateToSet;
 

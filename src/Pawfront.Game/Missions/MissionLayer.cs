@@ -66,7 +66,7 @@ public sealed class MissionLayer : Behaviour
 
         foreach (var text in rewardValueTexts)
         {
-            text.Content = CurrencyHelper.IntToKDollar(mission.rewardAmount);
+            text.Content = CurrencyHelper.Exact(mission.rewardAmount);
         }
 
         CheckMissionsDone();

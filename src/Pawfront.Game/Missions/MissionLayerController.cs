@@ -10,8 +10,8 @@ namespace Pawfront.Game.Missions;
 /// <summary>
 /// Builds one row per unclaimed mission at its first frame, keeps the count of done missions
 /// waiting for their claim (with alert indicators), and moves done rows to the top when the
-/// panel opens. Rows of missions not yet done check again on each open, so progress made since
-/// the last check shows.
+/// panel opens. Rows of missions not yet done check again whenever a goal's count changes in play
+/// (and on each open), so the badge, the count and the alert rise the moment a mission is done.
 /// </summary>
 public sealed class MissionLayerController : Behaviour
 {
@@ -47,12 +47,14 @@ public sealed class MissionLayerController : Behaviour
     {
         MissionLayer.OnMissionClaim += OnMissionClaim;
         MissionUIController.OnMissionUIOpen += OnMissionUIOpen;
+        MissionProgress.OnProgressChange += OnProgressChange;
     }
 
     protected override void OnDisable()
     {
         MissionLayer.OnMissionClaim -= OnMissionClaim;
         MissionUIController.OnMissionUIOpen -= OnMissionUIOpen;
+        MissionProgress.OnProgressChange -= OnProgressChange;
     }
 
     /// <summary>One row per mission neither claimed nor listed, in catalogue order.</summary>
@@ -166,11 +168,17 @@ public sealed class MissionLayerController : Behaviour
 
     private void OnMissionUIOpen()
     {
+        CheckAll();
+        MissionReorder();
+    }
+
+    private void OnProgressChange(MissionGoal goal) => CheckAll();
+
+    private void CheckAll()
+    {
         foreach (var row in _activeMissions)
         {
             row.CheckMissionsDone();
         }
-
-        MissionReorder();
     }
 }

@@ -26,6 +26,20 @@ public static class CurrencyHelper
 
     public static string IntToKDollar(int cost) => "$" + IntToK(cost);
 
+    /// <summary>Largest amount written out in full; above it the short form.</summary>
+    public const int ExactLimit = 99999;
+
+    /// <summary>
+    /// An amount a player compares with a price: every digit up to <see cref="ExactLimit"/>
+    /// ("1,249", so 1,249 never looks like a 1.2k price), the short form above.
+    /// </summary>
+    public static string Exact(int amount) => amount < 0 ? "-" + Exact(-(long)amount) : Exact((long)amount);
+
+    private static string Exact(long magnitude) =>
+        magnitude <= ExactLimit ? magnitude.ToString("#,0", CultureInfo.InvariantCulture)
+        : magnitude > 999999 ? OneDecimal(magnitude / 1000000m) + "m"
+        : OneDecimal(magnitude / 1000m) + "k";
+
     public static string FloatToK(float cost)
     {
         if (cost >= 1000000f)

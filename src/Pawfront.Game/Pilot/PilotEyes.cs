@@ -6,6 +6,7 @@ using Pawfront.Engine.UI;
 using Pawfront.Game.Actors;
 using Pawfront.Game.Core;
 using Pawfront.Game.Stack;
+using Pawfront.Game.UI;
 using Pawfront.Game.Upgrade;
 
 namespace Pawfront.Game.Pilot;
@@ -161,33 +162,7 @@ public sealed partial class PilotEyes
     /// True when <paramref name="button"/> is on the screen, can be pressed and nothing covers the
     /// middle of it; <paramref name="point"/> is that middle in view pixels.
     /// </summary>
-    public bool CanPress(Button? button, out Vector2 point)
-    {
-        point = Vector2.Zero;
-        if (button == null || !button.IsAlive || !button.IsInteractable() || button.targetGraphic is not { } graphic ||
-            !graphic.IsActiveAndEnabled || graphic.EffectiveAlpha < 0.5f)
-        {
-            return false;
-        }
-
-        var ui = UiSystem.For(_world);
-        ui.EnsureFrame();
-        if (graphic.LaidOutFrame != _world.Time.FrameCount)
-        {
-            return false;
-        }
-
-        point = graphic.ScreenRect.Center;
-        var size = ScreenSize;
-        if (point.X < 0f || point.Y < 0f || point.X > size.X || point.Y > size.Y)
-        {
-            return false;
-        }
-
-        // The press must reach this button: the topmost thing under the point is the button or part of it.
-        var top = ui.RaycastTop(point);
-        return top != null && IsUnder(top.Transform, button.Transform);
-    }
+    public bool CanPress(Button? button, out Vector2 point) => ScreenButtons.CanPress(_world, button, out point);
 
     /// <summary>Every button under <paramref name="root"/> that <see cref="CanPress"/> would press, in hierarchy order.</summary>
     public void PressableButtons(Transform? root, List<Button> found)
@@ -212,18 +187,5 @@ public sealed partial class PilotEyes
     {
         var texts = button.SceneObject.GetComponentsInChildren<Text>();
         return string.Join(" ", texts.Select(t => t.Content)).ToUpperInvariant();
-    }
-
-    private static bool IsUnder(Transform child, Transform root)
-    {
-        for (var t = child; t != null; t = t.Parent)
-        {
-            if (t == root)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Physics;
 using Pawfront.Engine.Tweening;
+using Pawfront.Game.Core;
 
 namespace Pawfront.Game.Stack;
 
@@ -69,7 +70,7 @@ public sealed class PlayerStackAnimation : Behaviour
     /// <summary>Touching the floor settles the visual flat on it.</summary>
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (mesh == null || !collision.Other.SceneObject.CompareTag("Floor"))
+        if (mesh == null || !collision.Other.SceneObject.CompareTag(GlobalConsts.FloorTag))
         {
             return;
         }

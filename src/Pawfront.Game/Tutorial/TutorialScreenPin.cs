@@ -30,6 +30,9 @@ public sealed class TutorialScreenPin : Behaviour
     /// <summary>Ground distance from the point at which the hero no longer needs the hand; 0 never hides it.</summary>
     public float hideWithin;
 
+    /// <summary>While this widget shows, the prompt points at it from below (the middle of its bottom edge) instead of at the point.</summary>
+    public Graphic? screenTarget;
+
     private bool _heroIsNear;
 
     /// <summary>True while the hero stands near enough for the hand to fade out.</summary>
@@ -45,6 +48,13 @@ public sealed class TutorialScreenPin : Behaviour
 
         var ui = UiSystem.For(World);
         var screen = ui.ScreenSize;
+        if (screenTarget is { IsAlive: true, IsActiveAndEnabled: true } widget && widget.DrawColor.A > 0.5f)
+        {
+            var rect = widget.ScreenRect;
+            ui.SetScreenPoint(pinned, new Vector2(rect.Center.X, rect.Bottom));
+            return;
+        }
+
         var seen = camera.WorldToScreenPoint(point.Position, screen);
         if (!float.IsFinite(seen.X) || !float.IsFinite(seen.Y))
         {

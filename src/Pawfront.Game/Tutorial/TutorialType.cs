@@ -6,4 +6,5 @@ public enum TutorialType
     None = 0,
     CollectStartMoneyTutorial = 1,
     UnlockBarrackTutorial = 2,
+    ChargeAttackTutorial = 3,
 }

@@ -7,10 +7,12 @@ using Pawfront.Game.Persistence;
 namespace Pawfront.Game.UI;
 
 /// <summary>
-/// One money counter: an icon and a number that follows the money changes of its type. The number
-/// is a running total that starts from the saved amount, so a change adds to what the player sees
-/// (the carried stacks count on screen, banked money in the save as well). The counter slides off
-/// the screen's edge when hidden and back when shown.
+/// One money counter: an icon and a number that follows the money changes of its type. A banked
+/// type (gold) shows what the shop can spend, the saved amount, and apart from it, while the hero
+/// carries stacks of the type, "carrying N": the stacks on their way to the pads, which the shop
+/// never takes. A type that is only carried (silver) shows the carried stacks as its number.
+/// Amounts are exact up to 99,999. The counter slides off the screen's edge when hidden and back
+/// when shown.
 /// </summary>
 public sealed class CurrencyControlClass : Behaviour
 {
@@ -19,6 +21,15 @@ public sealed class CurrencyControlClass : Behaviour
     public Image? currencyIcon;
 
     public Text? currencyText;
+
+    /// <summary>The number is the saved amount (true) or the stacks carried (a type nothing banks).</summary>
+    public bool isBanked = true;
+
+    /// <summary>"carrying N" beside a banked counter, shown while stacks of its type are carried.</summary>
+    public Text? carriedText;
+
+    /// <summary>What is shown and hidden with <see cref="carriedText"/> (its backing); the text's own object when none.</summary>
+    public SceneObject? carriedParent;
 
     /// <summary>The counter's visible part, switched off once it has slid away.</summary>
     public SceneObject? mesh;
@@ -32,23 +43,39 @@ public sealed class CurrencyControlClass : Behaviour
     public float durationOf = 0.5f;
 
     private long _newCurrency;
+    private int _banked;
+    private int _carried;
     private RectTransform? _rectTransform;
     private Tween _slide;
 
-    /// <summary>The number shown: the saved amount at start plus every change since.</summary>
+    /// <summary>The saved amount at start plus every change since: banked and carried together.</summary>
     public long RunningTotal => _newCurrency;
 
-    /// <summary>Starts the running total from the saved amount and shows it.</summary>
+    /// <summary>The saved amount, as last shown: what the shop spends.</summary>
+    public int Banked => _banked;
+
+    /// <summary>Stacks of this type the hero carries now.</summary>
+    public int Carried => _carried;
+
+    /// <summary>A new start (a level's first frame: the hero carries nothing): the saved amount and no stacks.</summary>
     public void Init()
     {
-        _newCurrency = CurrencyManager.HasInstance ? CurrencyManager.Instance.GetCurrency(playerStackType) : 0;
+        _banked = Saved();
+        _newCurrency = _banked;
+        _carried = 0;
         ShowTotal();
     }
 
-    /// <summary>Adds <paramref name="addvalue"/> to the running total and shows it (<paramref name="duration"/> is not used).</summary>
+    /// <summary>
+    /// Takes a change (<paramref name="duration"/> is not used). A banked change is already in the
+    /// save when it is announced; the rest of a change is stacks picked up or given away.
+    /// </summary>
     public void DoCurrency(int addvalue, float duration)
     {
         _newCurrency += addvalue;
+        var saved = Saved();
+        _carried = (int)Math.Clamp((long)_carried + addvalue - ((long)saved - _banked), 0, int.MaxValue);
+        _banked = saved;
         ShowTotal();
     }
 
@@ -59,6 +86,7 @@ public sealed class CurrencyControlClass : Behaviour
         if (isEnable)
         {
             mesh?.SetActive(true);
+            _banked = Saved();
             ShowTotal();
             if (_rectTransform != null)
             {
@@ -89,12 +117,20 @@ public sealed class CurrencyControlClass : Behaviour
 
     protected override void OnDestroy() => _slide.Kill();
 
-    // Whole numbers below a thousand, then thousands and millions with one decimal, like the price labels.
+    private int Saved() => CurrencyManager.HasInstance ? CurrencyManager.Instance.GetCurrency(playerStackType) : 0;
+
     private void ShowTotal()
     {
         if (currencyText != null)
         {
-            currencyText.Content = CurrencyHelper.IntToK((int)Math.Clamp(_newCurrency, int.MinValue, int.MaxValue));
+            currencyText.Content = CurrencyHelper.Exact(isBanked ? _banked : _carried);
+        }
+
+        if (carriedText != null)
+        {
+            var shown = isBanked && _carried > 0;
+            (carriedParent ?? carriedText.SceneObject).SetActive(shown);
+            carriedText.Content = shown ? "carrying " + CurrencyHelper.Exact(_carried) : "";
         }
     }
 }

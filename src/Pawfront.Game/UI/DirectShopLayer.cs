@@ -23,25 +23,11 @@ public sealed class DirectShopLayer : ShopLayerBase
         buyButton?.OnClick.AddListener(TryBuy);
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        ShopTab.OnTabButtonPressed += OnTabButtonPressed;
-        ShopPanelController.OnShopPanelStateChange += OnShopPanelStateChange;
-    }
-
-    protected override void OnDisable()
-    {
-        ShopTab.OnTabButtonPressed -= OnTabButtonPressed;
-        ShopPanelController.OnShopPanelStateChange -= OnShopPanelStateChange;
-        base.OnDisable();
-    }
-
     protected override void SetOnInit()
     {
         if (costText != null)
         {
-            costText.Content = CurrencyHelper.IntToKDollar(CurrentAttribute.cost);
+            costText.Content = CurrencyHelper.Exact(CurrentAttribute.cost);
         }
     }
 
@@ -94,15 +80,5 @@ public sealed class DirectShopLayer : ShopLayerBase
         WornLooks.Wear(CurrentAttribute);
         Feedback.Sound(SoundNames.Button);
         SelectLayer();
-    }
-
-    private void OnTabButtonPressed(ShopLayerType type) => CheckIsAffordable();
-
-    private void OnShopPanelStateChange(PanelState state)
-    {
-        if (state == PanelState.Open)
-        {
-            CheckIsAffordable();
-        }
     }
 }

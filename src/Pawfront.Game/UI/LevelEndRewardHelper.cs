@@ -22,6 +22,9 @@ public sealed class LevelEndRewardHelper : LevelCompleteStateBase
     /// <summary>The same picture, unfilled, behind it.</summary>
     public Image? referanceImage;
 
+    /// <summary>The look being earned, drawn over the disc.</summary>
+    public LookPicture? lookPicture;
+
     public Text? percentText;
 
     /// <summary>Holds the progress display.</summary>
@@ -246,6 +249,7 @@ public sealed class LevelEndRewardHelper : LevelCompleteStateBase
 
     private void ShowPicture(ShopLayerAttribute look)
     {
+        lookPicture?.Show(look);
         if (fillImage != null)
         {
             fillImage.sprite = look.identityImage;
@@ -273,6 +277,16 @@ public sealed class LevelEndRewardHelper : LevelCompleteStateBase
         }
         else if (state == GameStates.LEVELCOMPLETE)
         {
+            // Every level end starts the same way, however the last one ended: NEXT hidden until
+            // the fill has grown, and a finished look left unclaimed given up for the next one,
+            // as a restart would.
+            if (nextButton != null)
+            {
+                nextButton.Transform.KillTweens();
+                nextButton.Transform.LocalScale = Vector3.Zero;
+            }
+
+            CheckNewItem();
             StartRewardAction(() => nextButton?.Transform.TweenScale(1f, 0.7f).SetEase(defaultEase));
         }
     }

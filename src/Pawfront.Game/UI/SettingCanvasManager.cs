@@ -114,10 +114,11 @@ public sealed class SettingCanvasManager : GameStateBehaviour
     }
 
     /// <summary>
-    /// Untouchable at once, hidden once it has scaled down. Every close clears the open flag,
-    /// the forced ones of a state change too, so the next press of the button opens the panel.
+    /// Untouchable at once, hidden once it has scaled down (or at once when <paramref name="instant"/>).
+    /// Every close clears the open flag, the forced ones of a state change too, so the next press
+    /// of the button opens the panel.
     /// </summary>
-    public void ClosePanel()
+    public void ClosePanel(bool instant = false)
     {
         _isPanelOpened = false;
         if (settingPanel == null)
@@ -129,6 +130,13 @@ public sealed class SettingCanvasManager : GameStateBehaviour
         CanvasGroupHelper.SetInactive(panel);
         // A running open must not make the closed panel touchable again.
         _panelTween.Kill();
+        if (instant)
+        {
+            panel.Transform.LocalScale = Vector3.Zero;
+            CanvasGroupHelper.Toggle(panel, false);
+            return;
+        }
+
         _panelTween = panel.Transform.TweenScale(0f, CloseDuration).OnComplete(() => CanvasGroupHelper.Toggle(panel, false));
     }
 

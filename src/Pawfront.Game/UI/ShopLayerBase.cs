@@ -10,8 +10,9 @@ namespace Pawfront.Game.UI;
 
 /// <summary>
 /// One tile of the shop: the look's picture with its frame and locks. Its display is derived
-/// again from the saved state on every selection and when it is disabled: owned, for sale,
-/// locked by level ("REQUIRED LVL5") or a reward-only look; the worn look's frame is highlighted.
+/// again from the saved state (owned, for sale, locked by level ("REQUIRED LVL5") or a reward-only
+/// look; the worn look's frame highlighted) whenever it is shown, the shop opens, a look is
+/// selected, the money changes or a level starts, so it never shows a stale lock or price state.
 /// </summary>
 public abstract class ShopLayerBase : Behaviour
 {
@@ -151,12 +152,49 @@ public abstract class ShopLayerBase : Behaviour
         }
     }
 
-    protected override void OnEnable() => OnShopItemSelected += OnItemSelect;
+    /// <summary>Shows the tile for the saved state now (nothing before <see cref="Init"/>).</summary>
+    public void Refresh()
+    {
+        if (CurrentAttribute != null && SaveManager.HasInstance && CurrencyManager.HasInstance)
+        {
+            CheckIsBought();
+        }
+    }
+
+    // A tile that was hidden missed every change meanwhile, and a press that shows it is already
+    // being announced when it starts listening: it looks again as it is shown.
+    protected override void OnEnable()
+    {
+        OnShopItemSelected += OnItemSelect;
+        ShopPanelController.OnShopPanelStateChange += OnShopPanelStateChange;
+        CurrencyManager.OnCurrencyChange += OnCurrencyChange;
+        LevelInfo.OnLevelInit += Refresh;
+        Refresh();
+    }
 
     protected override void OnDisable()
     {
         CheckIsActive();
         OnShopItemSelected -= OnItemSelect;
+        ShopPanelController.OnShopPanelStateChange -= OnShopPanelStateChange;
+        CurrencyManager.OnCurrencyChange -= OnCurrencyChange;
+        LevelInfo.OnLevelInit -= Refresh;
+    }
+
+    private void OnShopPanelStateChange(PanelState state)
+    {
+        if (state == PanelState.Open)
+        {
+            Refresh();
+        }
+    }
+
+    private void OnCurrencyChange(PlayerStackType type, int change)
+    {
+        if (type == PlayerStackType.Gold)
+        {
+            Refresh();
+        }
     }
 
     private void OnItemSelect(ShopLayerAttribute attribute)

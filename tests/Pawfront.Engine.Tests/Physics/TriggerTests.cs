@@ -93,6 +93,33 @@ public class TriggerTests
     }
 
     [Fact]
+    public void Switching_off_as_a_leave_reports_each_trigger_it_is_in_once_to_both_sides()
+    {
+        var scene = new PhysicsScene();
+        var first = scene.Box("first", new Vector3(-1f, 0f, 0f), new Vector3(1.8f), trigger: true);
+        var second = scene.Box("second", new Vector3(1f, 0f, 0f), new Vector3(1.8f), trigger: true);
+        var mover = scene.Create("mover", Vector3.Zero).AddComponent<CharacterController>();
+        var firstLog = PhysicsScene.Log(first);
+        var secondLog = PhysicsScene.Log(second);
+        var moverLog = PhysicsScene.Log(mover);
+        scene.Frames();
+
+        mover.SwitchOffReportingExits();
+        Assert.False(mover.Enabled);
+        Assert.Equal(["enter mover", "exit mover"], firstLog.Events); // at once, not at the next step
+        Assert.Equal(["enter mover", "exit mover"], secondLog.Events);
+        Assert.Equal(["enter first", "enter second", "exit first", "exit second"], moverLog.Events.Order().ToArray());
+        scene.Frames(2);
+        Assert.Equal(["enter mover", "exit mover"], firstLog.Events);
+        Assert.Equal(4, moverLog.Events.Count);
+
+        // Back on where it stands: the volumes hear it enter again.
+        mover.Enabled = true;
+        scene.Frames();
+        Assert.Equal(["enter mover", "exit mover", "enter mover"], firstLog.Events);
+    }
+
+    [Fact]
     public void A_collider_switched_on_again_after_it_left_while_off_reports_nothing()
     {
         var scene = new PhysicsScene();

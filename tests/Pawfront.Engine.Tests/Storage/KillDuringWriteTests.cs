@@ -27,6 +27,7 @@ public class KillDuringWriteTests(ITestOutputHelper output) : IDisposable
         var random = new Random(20261223);
         var lastSave = 0;
         var leftovers = 0;
+        var backups = 0;
         var clock = Stopwatch.StartNew();
         for (var kill = 0; kill < Kills; kill++)
         {
@@ -46,14 +47,37 @@ public class KillDuringWriteTests(ITestOutputHelper output) : IDisposable
 
             // Settings flush first, so they are at the save's generation or one ahead.
             Assert.InRange(settingsGeneration, saveGeneration, saveGeneration + 1);
-            Assert.Equal(new[] { "save.json", "settings.json" }, Directory.GetFiles(dataDir).Select(Path.GetFileName).Order());
+
+            // Beside each file its last good copy: one whole generation, the one before or (killed
+            // between keeping it and the rename) the same. Only a kill in the middle of keeping it
+            // can leave none.
+            var files = Directory.GetFiles(dataDir).Select(f => Path.GetFileName(f)).Order().ToList();
+            Assert.Subset(new HashSet<string> { "save.json", "save.json.bak", "settings.json", "settings.json.bak" }, files.ToHashSet());
+            Assert.Contains("save.json", files);
+            Assert.Contains("settings.json", files);
+            AssertWholeBackup(Path.Combine(dataDir, "save.json.bak"), saveGeneration, path => ProbeGeneration.Check(SaveFile.Open(path)), kill);
+            AssertWholeBackup(Path.Combine(dataDir, "settings.json.bak"), settingsGeneration, path => ProbeGeneration.Check(SettingsStore.Open(path)), kill);
+            backups += files.Count(f => f.EndsWith(".bak", StringComparison.Ordinal));
             lastSave = saveGeneration;
         }
 
-        output.WriteLine($"{Kills} kills in {clock.Elapsed.TotalSeconds:F1} s; last generation {lastSave}; {leftovers} kills left a temporary file");
+        output.WriteLine($"{Kills} kills in {clock.Elapsed.TotalSeconds:F1} s; last generation {lastSave}; {leftovers} kills left a temporary file; {backups} last good copies");
 
         // The kills must have landed inside writes, not only between them, or the test proves little.
         Assert.True(leftovers > 0, "no kill interrupted a write");
+        Assert.True(backups > Kills, $"only {backups} last good copies were found after {Kills} kills");
+    }
+
+    private static void AssertWholeBackup(string path, int mainGeneration, Func<string, (int Generation, string? Fault)> check, int kill)
+    {
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        var (generation, fault) = check(path);
+        Assert.True(fault == null, $"kill {kill}: the last good copy {Path.GetFileName(path)}: {fault}");
+        Assert.InRange(generation, mainGeneration - 1, mainGeneration);
     }
 
     private static void RunProbeAndKill(string dataDir, TimeSpan delay)

@@ -10,20 +10,17 @@ using Pawfront.Game.UI;
 namespace Pawfront.Game.Tests.Actors;
 
 /// <summary>
-/// The first level as shipped, with the managers it needs around it: save, currency and game managers
-/// (the game manager loads no scenes of its own here) and a gameplay canvas holding the
-/// joystick. The player picks the cat, which puts the game in GAME.
+/// The first level as shipped, with the start scene's managers around it (<see cref="LevelManagers"/>:
+/// the game manager loads no scenes of its own here) and a gameplay canvas holding the joystick. The player picks the cat, which puts the game in GAME.
 /// </summary>
 public sealed class HeroScene
 {
     public HeroScene(SceneTest test, AnimalType animal = AnimalType.Cat)
     {
         Test = test;
-        test.World.Scenes.KeepAcrossScenes(test.AddSaveManager().SceneObject);
-        test.World.Scenes.KeepAcrossScenes(test.Add<CurrencyManager>(nameof(CurrencyManager)).SceneObject);
-        var game = test.Add<GameManager>("GameManager");
-        game.Enabled = false;
-        test.World.Scenes.KeepAcrossScenes(game.SceneObject);
+        var data = GameData.Load(GameData.DefaultDirectory);
+        var templates = new TemplateCatalog(test.World);
+        LevelManagers.Add(test, data, templates);
 
         var ui = test.Create("UI");
         ui.SetActive(false);
@@ -36,10 +33,7 @@ public sealed class HeroScene
         ui.SetActive(true);
         test.World.Scenes.KeepAcrossScenes(ui);
 
-        var data = GameData.Load(GameData.DefaultDirectory);
         Layout = data.Levels["Level1"];
-        var templates = new TemplateCatalog(test.World);
-        Battlefield.LevelManagers.Add(test, data, templates);
         test.World.Scenes.Register("Level1", scene => LevelSceneBuilder.Build(scene, Layout, templates));
         test.World.Scenes.Load("Level1");
         test.Step();

@@ -12,9 +12,10 @@ using Pawfront.Game.Upgrade;
 namespace Pawfront.Game.Tests.Battlefield;
 
 /// <summary>
-/// Barracks from the shipped templates on a bare level: the managers of <see cref="LevelRig"/>,
-/// the shipped data and pools, and one ally line per barrack type (rows of the given slots, in
-/// front of the barracks). <see cref="Start"/> runs the level's first frame with the animal chosen.
+/// Barracks on a bare level, placed by the battlefield level part's own code: the managers of
+/// <see cref="LevelRig"/>, the shipped data and pools, and one ally line per barrack type (rows of
+/// the given slots, in front of the barracks). <see cref="Start"/> runs the level's first frame with
+/// the animal chosen.
 /// </summary>
 public sealed class BarrackRig
 {
@@ -23,32 +24,18 @@ public sealed class BarrackRig
     public BarrackRig(SceneTest scene, string? directory = null, params (SoldierType Type, int[] Rows)[] lines)
     {
         Scene = scene;
-        Level = new LevelRig(scene, directory);
         Templates = new TemplateCatalog(scene.World);
+        Level = new LevelRig(scene, directory, Templates);
         ActorLayers.Configure(scene.World.Physics);
-        Container = LevelManagers.Add(scene, _data, Templates);
+        Container = Level.Managers.Data;
 
+        // Built asleep and woken together, as a level scene wakes.
         var root = scene.Create("Lines");
         root.SetActive(false);
-        Lines = root.AddComponent<AllySoldierLineController>();
-        var z = 10f;
-        foreach (var (type, rows) in lines.Length > 0 ? lines : [(SoldierType.Melee, [2, 2])])
-        {
-            var line = scene.Add<AllySoldierLine>("Line" + type, root.Transform);
-            line.soldierTypes = [type];
-            line.Transform.Position = new Vector3(0f, 0f, z);
-            z += 6f;
-            for (var r = 0; r < rows.Length; r++)
-            {
-                var row = scene.Add<LineGroup>("Row" + r, line.Transform);
-                row.Transform.LocalPosition = new Vector3(0f, 0f, -1.5f * r);
-                for (var s = 0; s < rows[r]; s++)
-                {
-                    scene.Add<SoldierHolder>("Slot" + s, row.Transform).Transform.LocalPosition = new Vector3(1.5f * s, 0f, 0f);
-                }
-            }
-        }
-
+        var lineData = (lines.Length > 0 ? lines : [(SoldierType.Melee, [2, 2])])
+            .Select((line, i) => new AllyLineData { soldierTypes = [line.Type], rows = line.Rows, position = new Vector3(0f, 0f, 10f + (6f * i)), slotSpacing = 1.5f })
+            .ToArray();
+        Lines = BattlefieldLevelPart.Lines(root.Transform, lineData);
         root.SetActive(true);
     }
 
@@ -69,16 +56,9 @@ public sealed class BarrackRig
     {
         var holder = Scene.Create("Holder");
         holder.SetActive(false);
-        var copy = Scene.World.Instantiate(Templates.Get(BarrackTemplate.NameOf(type)), holder.Transform);
-        copy.Transform.Position = position;
-        var barrack = copy.GetComponent<BarrackUnlock>()!;
-        barrack.id = id;
-        barrack.upgradeStackCount = 3;
-        copy.GetComponent<SoldierSpawner>()!.soldier = Templates.Get(SoldierKind.Of(type).TemplateName).GetComponent<Soldier>();
-        var upgrade = copy.GetComponentInChildren<BarrackUpgrade>(true)!;
-        upgrade.upgradeLevel = upgradeLevel;
-        upgrade.stackType = PlayerStackType.Gold;
-        copy.Transform.SetParent(null);
+        var data = new BarrackData { type = type, id = id, price = 3, upgradeLevel = upgradeLevel, position = position };
+        var barrack = BattlefieldLevelPart.Barrack(Scene.World, Templates, holder.Transform, data);
+        barrack.Transform.SetParent(null);
         Scene.World.Destroy(holder);
         return barrack;
     }

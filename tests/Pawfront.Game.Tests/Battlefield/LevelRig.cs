@@ -1,25 +1,24 @@
 using Pawfront.Engine.Core;
+using Pawfront.Game.Content;
 using Pawfront.Game.Core;
 using Pawfront.Game.Persistence;
 
 namespace Pawfront.Game.Tests.Battlefield;
 
 /// <summary>
-/// What a level of the battlefield needs around it: a game manager that never reaches its first
-/// frame (it would load a scene), a save manager, and a scene loader whose gates can close over
-/// an empty "Next" scene, so entering LEVELCOMPLETE runs its whole flow. Every game state
-/// announced is recorded in <see cref="States"/>.
+/// What a level of the battlefield needs around it: the start scene's managers
+/// (<see cref="LevelManagers"/>: the game manager never reaches its first frame, which would load a
+/// scene) and a scene loader whose gates can close over an empty "Next" scene, so entering
+/// LEVELCOMPLETE runs its whole flow. Every game state announced is recorded in <see cref="States"/>.
 /// </summary>
 public sealed class LevelRig
 {
     public readonly List<GameStates> States = new();
 
-    public LevelRig(SceneTest scene, string? directory = null)
+    public LevelRig(SceneTest scene, string? directory = null, TemplateCatalog? templates = null)
     {
         Scene = scene;
-        Save = scene.AddSaveManager(directory);
-        Game = scene.Add<GameManager>(nameof(GameManager));
-        Game.Enabled = false;
+        Managers = LevelManagers.Add(scene, templates: templates, directory: directory);
         GameManager.OnGameStateChange += States.Add;
 
         scene.World.Scenes.Register("Next", _ => { });
@@ -42,9 +41,11 @@ public sealed class LevelRig
 
     public SceneTest Scene { get; }
 
-    public SaveManager Save { get; }
+    public MainSceneManagers Managers { get; }
 
-    public GameManager Game { get; }
+    public SaveManager Save => Managers.Save;
+
+    public GameManager Game => Managers.Game;
 
     /// <summary>The level descriptor; its first frame enters GAME when an animal was chosen in this run.</summary>
     public LevelInfo Level(AnimalType animal = AnimalType.None)

@@ -11,7 +11,7 @@ namespace Pawfront.Game.Tests.Battlefield;
 /// <summary>
 /// A level written for one test (a layout with "actors" and "battlefield" sections), built by the
 /// shipped level parts and loaded like a level scene, with the managers of <see cref="LevelRig"/>
-/// and <see cref="LevelManagers"/> kept across the load. Its first frame has the cat chosen.
+/// kept across the load. Its first frame has the cat chosen.
 /// </summary>
 public sealed class TestLevel
 {
@@ -20,15 +20,10 @@ public sealed class TestLevel
     public TestLevel(SceneTest scene, string battlefield, Vector3 hero, AnimalType animal = AnimalType.Cat)
     {
         Scene = scene;
-        Rig = new LevelRig(scene);
-        Rig.Game.AnimalType = animal;
-        var data = GameData.Load(GameData.DefaultDirectory);
         Templates = new TemplateCatalog(scene.World);
-        LevelManagers.Add(scene, data, Templates);
-        foreach (var root in new[] { Rig.Save.SceneObject, Rig.Game.SceneObject, scene.World.FindObjectOfType<SceneLoader>()!.SceneObject })
-        {
-            scene.World.Scenes.KeepAcrossScenes(root);
-        }
+        Rig = new LevelRig(scene, templates: Templates);
+        Rig.Game.AnimalType = animal;
+        scene.World.Scenes.KeepAcrossScenes(scene.World.FindObjectOfType<SceneLoader>()!.SceneObject);
 
         var json = $$"""
             {

@@ -34,17 +34,8 @@ public sealed class FirstStepsJourneys
         var melee = test.World.FindObjectsOfType<BarrackUnlock>(true).Single(b => b.type == SoldierType.Melee);
         journey.Expect(journey.Screen.Shows(melee.StackCapacity.ToString()), $"at the start: the melee barrack's price {melee.StackCapacity} is not shown");
 
-        // The shipped silver pile lies on a square grid 0.9 apart around its centre.
-        var pile = new Vector3(4f, 0f, -20f);
-        for (var row = -1; row <= 1; row++)
-        {
-            for (var column = -1; column <= 1; column++)
-            {
-                journey.WalkTo(pile + new Vector3(column * 0.9f, 0f, row * 0.9f), "collecting the silver pile", within: 0.25f);
-            }
-        }
-
-        journey.Expect(journey.Hero.StackManagerController!.GetScript(Pawfront.Game.Stack.StackGeneralType.NormalStack).GetStackCount() > 0, "after walking over the silver pile: nothing on the hero's back");
+        journey.CollectPile(new Vector3(4f, 0f, -20f), "collecting the silver pile");
+        journey.Expect(journey.Carried > 0, "after walking over the silver pile: nothing on the hero's back");
         journey.WalkTo(new Vector3(-4f, 0f, -20f), "walking round the pile");
         journey.WalkTo(melee.Transform.Position, "walking onto the melee barrack's pad");
         journey.Until(() => melee.GetSoldierSpawner()!.IsActive, "standing on the melee barrack's pad: it never unlocked", 10f);

@@ -3,6 +3,7 @@ using Pawfront.Engine.Core;
 using Pawfront.Engine.UI;
 using Pawfront.Game.Actors;
 using Pawfront.Game.Core;
+using Pawfront.Game.Stack;
 using Pawfront.Game.UI;
 
 namespace Pawfront.Game.Tests.Journeys;
@@ -104,6 +105,37 @@ public sealed class Journey : IDisposable
 
         World.Input.GamepadStick = Vector2.Zero;
         Fail(step, $"the hero did not reach {target} in {seconds} s; it stands at {HeroAt}");
+    }
+
+    /// <summary>Walks through each point in turn.</summary>
+    public void WalkThrough(string step, params Vector3[] points)
+    {
+        foreach (var point in points)
+        {
+            WalkTo(point, step);
+        }
+    }
+
+    /// <summary>Walks over every place of a shipped money pile (a square grid 0.9 apart round its centre).</summary>
+    public void CollectPile(Vector3 centre, string step)
+    {
+        for (var row = -1; row <= 1; row++)
+        {
+            for (var column = -1; column <= 1; column++)
+            {
+                WalkTo(centre + new Vector3(column * 0.9f, 0f, row * 0.9f), step, within: 0.25f);
+            }
+        }
+    }
+
+    /// <summary>Items on the hero's back; none before its model has put the columns up.</summary>
+    public int Carried => Hero.StackManagerController?.GetScript(StackGeneralType.NormalStack).GetStackCount() ?? 0;
+
+    /// <summary>A hit through the hero's body that takes what health it has left, as an enemy's blow would.</summary>
+    public void StrikeDown(string step)
+    {
+        Hero.GetComponent<DamageTaker>()!.TakeDamage(Math.Max(1f, Hero.HealthManager!.CurrentHealth));
+        Until(() => Hero.DeadManager!.IsDead, $"{step}: struck down, the hero did not fall", 1f);
     }
 
     /// <summary>Clicks <paramref name="button"/> at its middle on the screen: a press, then a release. Fails when a player could not press it.</summary>

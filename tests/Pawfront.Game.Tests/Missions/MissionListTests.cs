@@ -45,7 +45,7 @@ public sealed class MissionListTests : IDisposable
         Assert.False(Row(1).claimButtonParent!.ActiveSelf);
         Assert.Equal("20/20", Row(0).progressText!.Content);
         Assert.Equal("Collect 20 money stacks", Row(0).descriptionText!.Content);
-        Assert.Equal("$100", Row(0).rewardValueTexts[0].Content);
+        Assert.Equal("100", Row(0).rewardValueTexts[0].Content);
 
         MissionProgress.Add(MissionGoal.WinLevels);
         Assert.True(_panel.openButton!.Click());

@@ -35,6 +35,18 @@ public class CurrencyTests
     public void FloatToK_rounds_below_a_thousand_to_a_whole_number(float cost, string expected) =>
         Assert.Equal(expected, CurrencyHelper.FloatToK(cost));
 
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(150, "150")]
+    [InlineData(1249, "1,249")]
+    [InlineData(99999, "99,999")]
+    [InlineData(100000, "100.0k")]
+    [InlineData(-1500, "-1,500")]
+    [InlineData(-100000, "-100.0k")]
+    [InlineData(int.MinValue, "-2147.5m")]
+    public void Exact_writes_every_digit_up_to_99999_and_the_short_form_beyond(int amount, string expected) =>
+        Assert.Equal(expected, CurrencyHelper.Exact(amount));
+
     [Fact]
     public void Dollar_forms_prefix_the_sign()
     {

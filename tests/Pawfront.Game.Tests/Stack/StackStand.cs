@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Physics;
 using Pawfront.Game.Actors;
+using Pawfront.Game.Content;
 using Pawfront.Game.Core;
 using Pawfront.Game.Persistence;
 using Pawfront.Game.Stack;
@@ -9,7 +10,7 @@ using Pawfront.Game.Stack;
 namespace Pawfront.Game.Tests.Stack;
 
 /// <summary>
-/// A small stack scene: save and currency managers, a stand-in hero (a character controller tagged
+/// A small stack scene: the start scene's managers (<see cref="LevelManagers"/>), a stand-in hero (a character controller tagged
 /// as the player) with its carried-stack controller and columns on its back, and stack items made
 /// on demand, each in a spot of its own. The hero touches a volume by stepping onto it and leaves
 /// by going back home; physics reports the contacts. Money changes announced by the currency
@@ -29,8 +30,7 @@ public sealed class StackStand
     public StackStand(SceneTest scene, int columns = 2, int perColumn = 10, float takingInterval = 0.1f, string? dataDirectory = null)
     {
         Scene = scene;
-        Save = scene.AddSaveManager(dataDirectory);
-        scene.Add<CurrencyManager>(nameof(CurrencyManager));
+        Managers = LevelManagers.Add(scene, directory: dataDirectory);
         CurrencyManager.OnCurrencyChange += (type, value) => MoneyChanges.Add((type, value));
 
         HeroObject = scene.Create("Hero");
@@ -59,7 +59,9 @@ public sealed class StackStand
 
     public SceneTest Scene { get; }
 
-    public SaveManager Save { get; }
+    public MainSceneManagers Managers { get; }
+
+    public SaveManager Save => Managers.Save;
 
     public SceneObject HeroObject { get; }
 

@@ -158,6 +158,57 @@ public sealed class TutorialStepsTests
         Assert.True(barrack.IsWaitingForUnlock);
     }
 
+    [Fact]
+    public void The_barrack_banner_steps_aside_while_the_barrack_shows_under_it_and_comes_back_after()
+    {
+        using var test = new SceneTest();
+        var player = Start(test, test.TempDirectory());
+        var barrack = StepOf<UnlockBarrackTutorial>(player);
+        player.WalkTo(new Vector3(4f, 0f, -20f), within: 0.25f);
+        player.WaitFor(() => TutorialController.Instance.CurrentTutorial == TutorialType.UnlockBarrackTutorial, "the barrack step", 60);
+        player.Test.Step(40); // the banner has popped in
+        var banner = barrack.body!.GetComponentsInChildren<Image>(true).First(i => i.SceneObject.Name == "Banner");
+        var pad = player.Level.firstBarrack!.Position;
+        var camera = Pawfront.Engine.Rendering.RenderRegistry.For(player.World).MainCamera!;
+        var ui = UiSystem.For(player.World);
+        Vector2 PadOnScreen()
+        {
+            var seen = camera.WorldToScreenPoint(pad, ui.ScreenSize);
+            return new Vector2(seen.X, seen.Y);
+        }
+
+        // Up to the barrack until it shows below the banner, then backing away down the screen
+        // carries it up the screen, through the banner's place.
+        ui.Layout();
+        var home = banner.ScreenRect;
+        player.WalkTo(pad + new Vector3(0f, 0f, -2f));
+        player.Test.Step(2);
+        Assert.True(PadOnScreen().Y > home.Bottom, $"the barrack at {PadOnScreen()} is not below the banner {home}");
+        var passed = false;
+        var under = 0;
+        for (var i = 0; i < 600 && !passed; i++)
+        {
+            player.World.Input.KeyboardAxes = -Vector2.UnitY;
+            player.Test.Step();
+            ui.Layout();
+            passed = PadOnScreen().Y < home.Y;
+            if (home.Contains(PadOnScreen()))
+            {
+                under++;
+                Assert.False(banner.ScreenRect.Contains(PadOnScreen()), $"the banner at {banner.ScreenRect} hides the barrack at {PadOnScreen()}");
+                Assert.NotEqual(home, banner.ScreenRect);
+            }
+        }
+
+        Assert.True(passed && under > 0, "the barrack never passed under the banner's place");
+
+        // Back at the barrack the banner is at its own place again.
+        player.WalkTo(pad + new Vector3(0f, 0f, -2f));
+        player.Test.Step(2);
+        ui.Layout();
+        Assert.Equal(home, banner.ScreenRect);
+    }
+
     // The hand's fingertip (its pivot) sits over the barrack on the screen, or at the nearest
     // edge (kept the margin inside) while the barrack is out of view.
     private static void AssertHandOver(FirstLevelPlayer player, TutorialBase step, Vector3 world, bool inView)

@@ -19,15 +19,15 @@ public sealed class CurrencyDisplayTests : IDisposable
     public void Dispose() => _scene.Dispose();
 
     [Theory]
-    [InlineData(40, new[] { 1, 1, -1 }, "41")]
-    [InlineData(0, new[] { 1, 1, -1 }, "1")]
-    [InlineData(0, new[] { -1 }, "-1")]
-    [InlineData(999, new[] { 1 }, "1.0k")]
-    [InlineData(1249, new[] { 1 }, "1.3k")]
-    [InlineData(999999, new[] { 1 }, "1.0m")]
-    [InlineData(2549999, new[] { 1 }, "2.6m")]
-    [InlineData(int.MaxValue, new[] { 5 }, "2147.5m")]
-    public void The_gold_counter_starts_from_the_saved_amount_and_adds_every_change(int saved, int[] changes, string shown)
+    [InlineData(40, 5, "45")]
+    [InlineData(999, 1, "1,000")]
+    [InlineData(1249, 0, "1,249")] // never "1.2k" beside a 1,249 price it cannot pay
+    [InlineData(99999, 0, "99,999")]
+    [InlineData(99999, 1, "100.0k")]
+    [InlineData(2549999, 1, "2.6m")]
+    [InlineData(int.MaxValue, 5, "2147.5m")]
+    [InlineData(10, -10, "0")]
+    public void The_gold_counter_shows_the_banked_gold_exactly_up_to_99999_and_short_above(int saved, int banked, string shown)
     {
         var (manager, save) = Build();
         save.SetCurrency(PlayerStackType.Gold, saved);
@@ -35,28 +35,42 @@ public sealed class CurrencyDisplayTests : IDisposable
         var gold = manager.GetCurrencyClass(PlayerStackType.Gold)!;
         var atStart = gold.currencyText!.Content;
 
-        foreach (var change in changes)
-        {
-            CurrencyManager.Instance.AddCurrency(PlayerStackType.Gold, change);
-        }
+        CurrencyManager.Instance.UpdateCurrency(PlayerStackType.Gold, banked);
 
-        Assert.Equal(CurrencyHelper.IntToK(saved), atStart);
+        Assert.Equal(CurrencyHelper.Exact(saved), atStart);
         Assert.Equal(shown, gold.currencyText.Content);
+        Assert.Equal(CurrencyHelper.Exact(save.GetCurrency(PlayerStackType.Gold)), gold.currencyText.Content);
         Assert.Equal("0", manager.GetCurrencyClass(PlayerStackType.Silver)!.currencyText!.Content);
     }
 
     [Fact]
-    public void Banked_money_and_carried_stacks_add_up_on_the_counter()
+    public void Carried_gold_stacks_show_apart_from_the_bank_the_shop_spends_and_silver_counts_what_is_carried()
     {
         var (manager, save) = Build();
         save.SetCurrency(PlayerStackType.Gold, 10);
         _scene.Step();
+        var gold = manager.GetCurrencyClass(PlayerStackType.Gold)!;
+        var silver = manager.GetCurrencyClass(PlayerStackType.Silver)!;
+        Assert.False(gold.carriedParent!.ActiveSelf);
 
-        CurrencyManager.Instance.AddCurrency(PlayerStackType.Gold, 1); // a gold stack picked up
+        CurrencyManager.Instance.AddCurrency(PlayerStackType.Gold, 1); // gold stacks picked up
+        CurrencyManager.Instance.AddCurrency(PlayerStackType.Gold, 1);
         CurrencyManager.Instance.UpdateCurrency(PlayerStackType.Gold, 5); // a coin banked
+        CurrencyManager.Instance.AddCurrency(PlayerStackType.Silver, 3);
 
-        Assert.Equal("16", manager.GetCurrencyClass(PlayerStackType.Gold)!.currencyText!.Content);
+        Assert.Equal("15", gold.currencyText!.Content);
         Assert.Equal(15, save.GetCurrency(PlayerStackType.Gold));
+        Assert.True(gold.carriedParent.ActiveSelf);
+        Assert.Equal("carrying 2", gold.carriedText!.Content);
+        Assert.Equal("3", silver.currencyText!.Content);
+        Assert.Null(silver.carriedText);
+
+        CurrencyManager.Instance.AddCurrency(PlayerStackType.Gold, -1); // paid into a pad
+        CurrencyManager.Instance.AddCurrency(PlayerStackType.Gold, -1);
+        CurrencyManager.Instance.UpdateCurrency(PlayerStackType.Gold, -15); // a purchase
+
+        Assert.Equal("0", gold.currencyText.Content);
+        Assert.False(gold.carriedParent.ActiveSelf);
     }
 
     [Fact]
@@ -89,7 +103,8 @@ public sealed class CurrencyDisplayTests : IDisposable
         Assert.False(shownWhenOver);
         Assert.True(shownOnReturn);
         Assert.Equal(gold.enableXPos, rect.AnchoredPosition.X, 3);
-        Assert.Equal("3", gold.currencyText!.Content); // back in with the running total, not only the saved amount
+        Assert.Equal("0", gold.currencyText!.Content); // the bank, with the stacks picked up meanwhile beside it
+        Assert.Equal("carrying 3", gold.carriedText!.Content);
         Assert.True(manager.IsCurrencyOpen);
     }
 

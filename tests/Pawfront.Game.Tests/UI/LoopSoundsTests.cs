@@ -1,7 +1,6 @@
 using Pawfront.Engine.Audio;
-using Pawfront.Game.Actors;
 using Pawfront.Game.Core;
-using Pawfront.Game.Tests.Battlefield;
+using Pawfront.Game.Tests.Journeys;
 using Pawfront.Game.UI;
 
 namespace Pawfront.Game.Tests.UI;
@@ -72,17 +71,12 @@ public sealed class LoopSoundsTests
         using var test = new SceneTest();
         var heard = new RecordingAudioBackend(test.World);
         AudioSystem.For(test.World).Backend = heard;
-        var app = new GameApp(test.World, new GameAppOptions(test.TempDirectory()));
-        test.StepUntil(() => GameManager.HasInstance && GameManager.Instance.levelInfo is { IsAlive: true }, 300);
-        test.Step(3);
-        var player = new FirstLevelPlayer(test, app);
-        player.Click(player.Find<SelectSide>().catButton!);
-        player.WaitFor(() => GameManager.Instance.GameState == GameStates.GAME, "the game to start", 120);
+        var journey = Journey.StartAs(test, AnimalType.Cat);
         heard.Clear();
 
-        var health = player.Hero.HealthManager!;
+        var health = journey.Hero.HealthManager!;
         health.TakeDamage(health.startHealth);
-        player.WaitFor(() => heard.Names.Contains(SoundNames.Revive), "the hero to come back", 600);
+        journey.Until(() => heard.Names.Contains(SoundNames.Revive), "after a lethal hit: the hero's revive was never heard", 10f);
 
         // The lethal hit's thud and the fall start in the same frame; the revive comes after both.
         var names = heard.Names.ToList();

@@ -55,7 +55,7 @@ public sealed class ShopTests : IDisposable
         OpenShop(gold: 149);
         var cap = Tile(ShopLayerType.Type1, 1);
         Assert.Equal(150, cap.CurrentAttribute.cost);
-        Assert.Equal("$150", cap.costText!.Content);
+        Assert.Equal("150", cap.costText!.Content);
 
         Assert.False(cap.buyButton!.Click());
         cap.TryBuy(); // even past the disabled button

@@ -125,11 +125,7 @@ public sealed class UserUpgradeTests : IDisposable
         {
             Scene = scene;
             Stand = new StackStand(scene, dataDirectory: directory);
-            var game = scene.Add<GameManager>(nameof(GameManager));
-            game.Enabled = false;
-            var container = scene.Add<DataContainer>(nameof(DataContainer));
-            container.data = GameData.Load(GameData.DefaultDirectory);
-            var prices = container.UserUpgradeData;
+            var prices = Stand.Managers.Data.UserUpgradeData;
             prices.baseUpgradeAmount = 2;
             prices.increaseAmount = 3;
             prices.customList = [];

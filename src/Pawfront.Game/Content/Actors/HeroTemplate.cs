@@ -35,7 +35,7 @@ public static class HeroTemplate
     public static SceneObject Build(World world)
     {
         var root = SceneObject.CreateTemplate(world, Name);
-        root.Tag = "Player";
+        root.Tag = GlobalConsts.PlayerTag;
         root.Layer = ActorLayers.Hero;
         var controller = root.AddComponent<CharacterController>();
         controller.radius = 0.4f;

@@ -42,7 +42,7 @@ public sealed class BattlefieldLevelPart : LevelPartBuilder<BattlefieldLevelData
         info.allySoldierLineController = Lines(root.Transform, data.lines);
         foreach (var barrackData in data.barracks)
         {
-            context.Share(Barrack(context, root.Transform, barrackData));
+            context.Share(Barrack(context.World, context.Templates, root.Transform, barrackData));
         }
 
         info.enemySoldierGroupController = Groups(context, root.Transform, data);
@@ -80,7 +80,8 @@ public sealed class BattlefieldLevelPart : LevelPartBuilder<BattlefieldLevelData
         return handler;
     }
 
-    private static AllySoldierLineController Lines(Transform root, AllyLineData[] lines)
+    /// <summary>The ally lines of <paramref name="lines"/> under one controller below <paramref name="root"/>.</summary>
+    internal static AllySoldierLineController Lines(Transform root, AllyLineData[] lines)
     {
         var holder = new SceneObject(root.World, "AllyLines", root);
         var controller = holder.AddComponent<AllySoldierLineController>();
@@ -109,16 +110,17 @@ public sealed class BattlefieldLevelPart : LevelPartBuilder<BattlefieldLevelData
         return controller;
     }
 
-    private static BarrackUnlock Barrack(LevelBuildContext context, Transform root, BarrackData data)
+    /// <summary>A barrack of <paramref name="data"/> below <paramref name="root"/>, its soldiers and prices set.</summary>
+    internal static BarrackUnlock Barrack(World world, TemplateCatalog templates, Transform root, BarrackData data)
     {
-        var copy = context.World.Instantiate(context.Templates.Get(BarrackTemplate.NameOf(data.type)), root);
+        var copy = world.Instantiate(templates.Get(BarrackTemplate.NameOf(data.type)), root);
         copy.Name = "Barrack_" + data.type + "_" + data.id;
         copy.Transform.Position = data.position;
         var barrack = copy.GetComponent<BarrackUnlock>()!;
         barrack.id = data.id;
         barrack.stackType = data.stackType;
         barrack.upgradeStackCount = data.price;
-        copy.GetComponent<SoldierSpawner>()!.soldier = context.Templates.Get(SoldierKind.Of(data.type).TemplateName).GetComponent<Soldier>();
+        copy.GetComponent<SoldierSpawner>()!.soldier = templates.Get(SoldierKind.Of(data.type).TemplateName).GetComponent<Soldier>();
         var upgrade = copy.GetComponentInChildren<BarrackUpgrade>(true)!;
         upgrade.upgradeLevel = data.upgradeLevel;
         upgrade.stackType = data.upgradeStackType;

@@ -11,6 +11,8 @@ namespace Pawfront.Game.Content.Stack;
 /// <summary>
 /// The money counters in the top right corner of the always-on canvas (silver above gold, the
 /// right column of <see cref="TopBar"/>), and the flying coin icons that land on the gold counter.
+/// Silver is only ever carried, so its counter counts the carried stacks; gold's counts the bank
+/// the shop spends, with "carrying N" under it for the gold stacks on the hero's back.
 /// </summary>
 public sealed class CurrencyDisplayPart : IMainScenePart
 {
@@ -83,6 +85,34 @@ public sealed class CurrencyDisplayPart : IMainScenePart
         control.currencyIcon = icon;
         control.currencyText = text;
         control.mesh = visible;
+        control.isBanked = type == PlayerStackType.Gold;
+        if (control.isBanked)
+        {
+            control.carriedText = CarriedTag(visible.Transform, color);
+            control.carriedParent = control.carriedText.Transform.Parent!.SceneObject;
+        }
+    }
+
+    // A small pill under the counter's right end, in the money's colour.
+    private static Text CarriedTag(Transform visible, Color color)
+    {
+        var tagSize = new Vector2(230f, 52f);
+        var pill = UiFactory.Image(visible, "Carried", Backing, tagSize);
+        pill.shape = ImageShape.RoundedRectangle;
+        pill.cornerRadius = tagSize.Y / 2f;
+        pill.RaycastTarget = false;
+        var pillRect = pill.SceneObject.RectTransform!;
+        pillRect.AnchorMin = new Vector2(1f, 0f);
+        pillRect.AnchorMax = new Vector2(1f, 0f);
+        pillRect.Pivot = new Vector2(1f, 1f);
+        pillRect.AnchoredPosition = new Vector2(0f, -8f);
+        var text = UiFactory.Text(pill.Transform, "CarriedAmount", "", 34f, tagSize - new Vector2(24f, 8f));
+        text.Color = color;
+        text.alignment = TextAlignment.Center;
+        text.autoSize = true;
+        text.minFontSize = 20f;
+        pill.SceneObject.SetActive(false);
+        return text;
     }
 
     private static MoneyUI CoinTemplate(World world)

@@ -55,7 +55,9 @@ public static class LevelEndScreens
         fill.fillMethod = ImageFillMethod.Vertical;
         fill.FillAmount = 0f;
         screen.fillImage = fill;
-        Widgets.Text(progress.Transform, "Mark", "?", 200f, Palette.Card, new Vector2(300f, 300f), new Vector2(0f, 60f));
+        var look = Widgets.Rect(progress.Transform, "Look", new Vector2(340f, 340f), new Vector2(0f, 60f)).AddComponent<LookPicture>();
+        look.size = 340f;
+        screen.lookPicture = look;
         screen.percentText = Widgets.Text(progress.Transform, "Percent", "% 0", 84f, Palette.Ink, new Vector2(600f, 110f), new Vector2(0f, -240f));
 
         screen.rewardButton = Widgets.Button(card, "ClaimButton", "CLAIM", new Vector2(440f, 140f), new Vector2(0f, -360f), Palette.Green, out _, 64f);

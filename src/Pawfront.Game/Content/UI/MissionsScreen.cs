@@ -75,13 +75,14 @@ public static class MissionsScreen
         var reward = Widgets.Rect(root.Transform, "Reward", new Vector2(240f, 120f), new Vector2(300f, 0f));
         row.rewardValueParent = reward;
         row.rewardImage = Widgets.Image(reward.Transform, "Coin", Palette.Gold, new Vector2(64f, 64f), new Vector2(-70f, 0f), ImageShape.Ellipse);
-        var value = Widgets.Fit(Widgets.Text(reward.Transform, "Value", "$0", 48f, Palette.Ink, new Vector2(150f, 70f), new Vector2(40f, 0f)));
+        var value = Widgets.Fit(Widgets.Text(reward.Transform, "Value", "0", 48f, Palette.Ink, new Vector2(150f, 70f), new Vector2(40f, 0f)));
 
         var claimParent = Widgets.Rect(root.Transform, "ClaimParent", new Vector2(240f, 120f), new Vector2(300f, 0f));
         row.claimButtonParent = claimParent;
         row.claimButton = Widgets.Button(claimParent.Transform, "ClaimButton", "CLAIM", new Vector2(240f, 110f), Vector2.Zero, Palette.Green, out var claimLabel, 46f);
         claimLabel.SceneObject.RectTransform!.AnchoredPosition = new Vector2(0f, 14f);
-        var claimValue = Widgets.Fit(Widgets.Text(row.claimButton.Transform, "ClaimValue", "$0", 32f, Palette.Card, new Vector2(220f, 40f), new Vector2(0f, -30f)));
+        Widgets.Image(row.claimButton.Transform, "ClaimCoin", Palette.Gold, new Vector2(30f, 30f), new Vector2(-50f, -30f), ImageShape.Ellipse);
+        var claimValue = Widgets.Fit(Widgets.Text(row.claimButton.Transform, "ClaimValue", "0", 32f, Palette.Card, new Vector2(120f, 40f), new Vector2(20f, -30f)));
         row.rewardValueTexts = [value, claimValue];
         return row;
     }

@@ -86,7 +86,11 @@ public static class ShopScreen
 
         var buyParent = Widgets.Rect(root.Transform, "BuyParent", new Vector2(220f, 80f), new Vector2(0f, -110f));
         tile.buyButtonParent = buyParent;
-        tile.buyButton = Widgets.Button(buyParent.Transform, "BuyButton", "$0", new Vector2(220f, 80f), Vector2.Zero, Palette.Green, out var cost, 44f);
+        tile.buyButton = Widgets.Button(buyParent.Transform, "BuyButton", "0", new Vector2(220f, 80f), Vector2.Zero, Palette.Green, out var cost, 44f);
+        // Prices show a coin, the gold the shop takes, and the exact amount beside it.
+        Widgets.Image(tile.buyButton.Transform, "Coin", Palette.Gold, new Vector2(44f, 44f), new Vector2(-78f, 0f), ImageShape.Ellipse);
+        cost.SceneObject.RectTransform!.SizeDelta = new Vector2(150f, 80f);
+        cost.SceneObject.RectTransform.AnchoredPosition = new Vector2(22f, 0f);
         tile.costText = Widgets.Fit(cost);
 
         var levelLock = Widgets.Image(root.Transform, "LevelLock", Palette.Locked, new Vector2(246f, 306f), Vector2.Zero);

@@ -3,7 +3,9 @@ using Pawfront.Engine.Core;
 using Pawfront.Engine.Rendering;
 using Pawfront.Engine.UI;
 using Pawfront.Game.Actors;
+using Pawfront.Game.Battlefield;
 using Pawfront.Game.Tutorial;
+using Pawfront.Game.UI;
 
 namespace Pawfront.Game.Content.UI;
 
@@ -11,7 +13,10 @@ namespace Pawfront.Game.Content.UI;
 /// The tutorial of a level (section "tutorial"): the step queue; the money step with its prompt
 /// (a banner and a hand showing the drag) and the arrow over the hero; the barrack step with its
 /// prompt (a banner and a hand tapping on the first barrack), the arrow and a line on the ground
-/// to the barrack. Steps finished in an earlier run switch themselves off.
+/// to the barrack; the charge step, once the lines are full, with its prompt (a banner and a hand
+/// on the charge station, then under the ATTACK! button while the charge panel is open) and the
+/// arrow and line aimed at the station. A banner steps aside while it would hide the pad it
+/// points at. Steps finished in an earlier run switch themselves off.
 /// </summary>
 public sealed class TutorialLevelPart : LevelPartBuilder<TutorialSection>
 {
@@ -20,6 +25,9 @@ public sealed class TutorialLevelPart : LevelPartBuilder<TutorialSection>
 
     /// <summary>The hero this near the barrack stands on its pay-in point: the hand would cover it.</summary>
     public const float BarrackHandHideDistance = 2.5f;
+
+    /// <summary>Where a banner stands while its own place would hide its pad: near the bottom, under the charge panel.</summary>
+    public static readonly Vector2 DodgeAt = new(0f, -780f);
 
     public override string Section => "tutorial";
 
@@ -37,13 +45,20 @@ public sealed class TutorialLevelPart : LevelPartBuilder<TutorialSection>
         var barrack = Step<UnlockBarrackTutorial>(root, TutorialType.UnlockBarrackTutorial);
         barrack.body = BarrackPrompt(prompts, data.barrackText, context.LevelInfo.firstBarrack);
 
-        if (FindHero(context) is { } hero)
+        var charge = Step<ChargeAttackTutorial>(root, TutorialType.ChargeAttackTutorial);
+        charge.chargePad = FindInLevel<ChargePlayerInteractable>(context)?.Transform;
+        charge.body = ChargePrompt(prompts, data.chargeText, charge.chargePad, context.Scene.World.FindObjectOfType<AttackButton>(true));
+
+        if (FindInLevel<UserPlayer>(context) is { } hero)
         {
             var arrow = hero.GetComponentInChildren<TutorialArrow>(true) ?? BuildArrow(hero.Transform);
             hero.tutorialIndicator = arrow;
             money.indicator = arrow;
             barrack.indicator = arrow;
-            barrack.extraIndicators = [hero.GetComponentInChildren<TutorialLineIndicator>(true) ?? BuildLine(hero.Transform)];
+            charge.indicator = arrow;
+            var line = hero.GetComponentInChildren<TutorialLineIndicator>(true) ?? BuildLine(hero.Transform);
+            barrack.extraIndicators = [line];
+            charge.extraIndicators = [line];
         }
 
         root.SetActive(true);
@@ -57,13 +72,13 @@ public sealed class TutorialLevelPart : LevelPartBuilder<TutorialSection>
         return step;
     }
 
-    private static UserPlayer? FindHero(LevelBuildContext context)
+    private static T? FindInLevel<T>(LevelBuildContext context) where T : Component
     {
         foreach (var root in context.Scene.Roots)
         {
-            if (root.GetComponentInChildren<UserPlayer>(true) is { } hero)
+            if (root.GetComponentInChildren<T>(true) is { } found)
             {
-                return hero;
+                return found;
             }
         }
 
@@ -137,7 +152,7 @@ public sealed class TutorialLevelPart : LevelPartBuilder<TutorialSection>
     /// <summary>A banner near the top and a hand tapping on the barrack to pay into, wherever the camera shows it.</summary>
     private static SceneObject BarrackPrompt(Transform canvas, string message, Transform? barrack)
     {
-        var prompt = Prompt(canvas, "BarrackPrompt", message, BarrackIcon);
+        var prompt = Prompt(canvas, "BarrackPrompt", message, BarrackIcon, barrack);
         // The fingertip (the ring) is the hand's pivot, so it lands on the barrack.
         var hand = Hand(prompt.Transform, "Hand", Vector2.Zero, new Vector2(20f, -120f));
         hand.SetTrigger(TutorialHandAnimType.Press);
@@ -149,7 +164,30 @@ public sealed class TutorialLevelPart : LevelPartBuilder<TutorialSection>
         return prompt;
     }
 
-    private static SceneObject Prompt(Transform canvas, string name, string message, Action<Transform> icon)
+    /// <summary>
+    /// A banner and a hand tapping on the charge station; while the charge panel is open the hand
+    /// points up at the ATTACK! button from under it.
+    /// </summary>
+    private static SceneObject ChargePrompt(Transform canvas, string message, Transform? pad, AttackButton? attack)
+    {
+        var prompt = Prompt(canvas, "ChargePrompt", message, ChargeIcon, pad);
+        var hand = Hand(prompt.Transform, "Hand", Vector2.Zero, new Vector2(20f, -120f));
+        hand.SetTrigger(TutorialHandAnimType.Press);
+        var pin = hand.SceneObject.AddComponent<TutorialScreenPin>();
+        pin.target = pad;
+        pin.pinned = hand.SceneObject.RectTransform;
+        pin.screenTarget = attack?.SceneObject.GetComponentInChildren<Button>(true)?.targetGraphic;
+        return prompt;
+    }
+
+    /// <summary>A horn: the charge station's sign.</summary>
+    private static void ChargeIcon(Transform icon)
+    {
+        Widgets.Image(icon, "Pad", Palette.CardEdge, new Vector2(100f, 40f), new Vector2(0f, -32f), ImageShape.Ellipse);
+        Widgets.Image(icon, "Horn", Palette.Red, new Vector2(70f, 70f), new Vector2(0f, 14f), ImageShape.Ellipse);
+    }
+
+    private static SceneObject Prompt(Transform canvas, string name, string message, Action<Transform> icon, Transform? pad = null)
     {
         var prompt = Widgets.Rect(canvas, name, new Vector2(1080f, 1920f), Vector2.Zero);
         // Below the row of the shop and goals buttons, which draw over this canvas.
@@ -157,6 +195,14 @@ public sealed class TutorialLevelPart : LevelPartBuilder<TutorialSection>
         banner.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         icon(Widgets.Rect(banner, "Icon", new Vector2(110f, 110f), new Vector2(-330f, 0f)).Transform);
         Widgets.Fit(Widgets.Text(banner, "Message", message, 56f, Palette.Ink, new Vector2(620f, 130f), new Vector2(60f, 0f)), wrap: true);
+        if (pad != null)
+        {
+            var dodge = prompt.AddComponent<TutorialBannerDodge>();
+            dodge.banner = banner.SceneObject.RectTransform;
+            dodge.target = pad;
+            dodge.dodgeAt = DodgeAt;
+        }
+
         return prompt;
     }
 

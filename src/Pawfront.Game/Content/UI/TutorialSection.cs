@@ -11,6 +11,8 @@ public sealed class TutorialSection : IDataChecked
 
     public string barrackText = "Pay to unlock a barrack!";
 
+    public string chargeText = "Lines full! Stand on the orange pad and press ATTACK!";
+
     /// <summary>A prompt is one banner: longer texts do not fit it.</summary>
     public const int MaxText = 120;
 
@@ -19,5 +21,6 @@ public sealed class TutorialSection : IDataChecked
         _ = check.Positive(delayBetweenTutorials, nameof(delayBetweenTutorials)) && check.Within(delayBetweenTutorials, 0f, 60f, nameof(delayBetweenTutorials));
         _ = check.NotEmpty(moneyText, nameof(moneyText)) && check.That(moneyText.Length <= MaxText, nameof(moneyText), $"may hold at most {MaxText} letters");
         _ = check.NotEmpty(barrackText, nameof(barrackText)) && check.That(barrackText.Length <= MaxText, nameof(barrackText), $"may hold at most {MaxText} letters");
+        _ = check.NotEmpty(chargeText, nameof(chargeText)) && check.That(chargeText.Length <= MaxText, nameof(chargeText), $"may hold at most {MaxText} letters");
     }
 }

@@ -35,10 +35,8 @@ public sealed class StackContentTests
         using var test = new SceneTest();
         var data = GameData.Load(GameData.DefaultDirectory);
         var templates = new TemplateCatalog(test.World);
-        Battlefield.LevelManagers.Add(test, data, templates);
+        LevelManagers.Add(test, data, templates);
         test.World.Scenes.Register("Level1", scene => LevelSceneBuilder.Build(scene, data.Levels["Level1"], templates));
-        test.World.Scenes.KeepAcrossScenes(test.AddSaveManager().SceneObject);
-        test.Add<GameManager>("GameManager").Enabled = false; // registered for the level, without loading scenes of its own
 
         test.World.Scenes.Load("Level1");
         test.Step(60); // a second of physics: the items rest on the floor

@@ -107,17 +107,12 @@ public sealed class WalkThroughTests : IDisposable
         Assert.True(Vector3.Distance(new Vector3(0f, 0f, -6f), items[2].Transform.Position) < 0.01f, $"moved to {items[2].Transform.Position}"); // still lying where the level put it, resting on the floor
     }
 
-    // The managers and the hero come first and outlive the start scene, as in the game.
+    // The managers (kept across loads by their builder) and the hero come first and outlive the start scene, as in the game.
     private StackStand BuildLevel(int perColumn = 10)
     {
         var stand = new StackStand(_scene, columns: 2, perColumn: perColumn);
         stand.HeroObject.Transform.Position = new Vector3(0f, 0f, -14f);
-        var game = _scene.Add<GameManager>(nameof(GameManager));
-        game.Enabled = false; // registered for the level, without loading scenes of its own
-        foreach (var keep in new[] { stand.Save.SceneObject, CurrencyManager.Instance.SceneObject, stand.HeroObject, game.SceneObject })
-        {
-            _scene.World.Scenes.KeepAcrossScenes(keep);
-        }
+        _scene.World.Scenes.KeepAcrossScenes(stand.HeroObject);
 
         var layout = DataJson.Parse<LevelLayout>(Level, "levels/Walk.json");
         layout.ReadParts("levels/Walk.json", [new StackLevelPart()]);

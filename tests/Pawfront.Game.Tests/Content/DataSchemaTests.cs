@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Pawfront.Game.Content.Battlefield;
 using Pawfront.Game.Data;
 
-namespace Pawfront.Game.Tests.Data;
+namespace Pawfront.Game.Tests.Content;
 
 /// <summary>
 /// The schemas in docs/schema are made from the records: a record changed without its schema

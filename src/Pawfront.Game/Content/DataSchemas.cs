@@ -2,9 +2,9 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Schema;
-using Pawfront.Game.Content;
+using Pawfront.Game.Data;
 
-namespace Pawfront.Game.Data;
+namespace Pawfront.Game.Content;
 
 /// <summary>
 /// JSON Schemas of the data files, made from the records the game reads them into, so an editor

@@ -1,6 +1,6 @@
 using Pawfront.Engine.Core;
 
-namespace Pawfront.Desktop.Window;
+namespace Pawfront.Game.UI;
 
 /// <summary>
 /// The window's pause: scaled time stops (time scale 0) and comes back at the scale it had, so a

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Pawfront.Engine.Core;
+using Pawfront.Engine.UI;
+
+namespace Pawfront.Game.UI;
+
+/// <summary>
+/// The buttons a player could press on the screen now: shown, interactable, and not covered at
+/// their middle. The pilot clicks them and the gamepad's A button presses them.
+/// </summary>
+public static class ScreenButtons
+{
+    /// <summary>
+    /// True when <paramref name="button"/> is on the screen, can be pressed and nothing covers the
+    /// middle of it; <paramref name="point"/> is that middle in view pixels.
+    /// </summary>
+    public static bool CanPress(World world, Button? button, out Vector2 point)
+    {
+        point = Vector2.Zero;
+        if (button == null || !button.IsAlive || !button.IsInteractable() || button.targetGraphic is not { } graphic ||
+            !graphic.IsActiveAndEnabled || graphic.EffectiveAlpha < 0.5f)
+        {
+            return false;
+        }
+
+        var ui = UiSystem.For(world);
+        ui.EnsureFrame();
+        if (graphic.LaidOutFrame != world.Time.FrameCount)
+        {
+            return false;
+        }
+
+        point = graphic.ScreenRect.Center;
+        var size = ui.ScreenSize;
+        if (point.X < 0f || point.Y < 0f || point.X > size.X || point.Y > size.Y)
+        {
+            return false;
+        }
+
+        // The press must reach this button: the topmost thing under the point is the button or part of it.
+        var top = ui.RaycastTop(point);
+        return top != null && IsUnder(top.Transform, button.Transform);
+    }
+
+    /// <summary>
+    /// The pressable button under <paramref name="pointer"/>, else the pressable one nearest to it,
+    /// among the buttons under <paramref name="root"/> (every screen button when none); none when
+    /// nothing can be pressed.
+    /// </summary>
+    public static Button? PointedOrNearest(World world, Transform? root, Vector2 pointer)
+    {
+        var candidates = root != null
+            ? root.SceneObject.GetComponentsInChildren<Button>()
+            : world.FindObjectsOfType<Button>();
+        Button? nearest = null;
+        var best = float.MaxValue;
+        foreach (var button in candidates)
+        {
+            if (!CanPress(world, button, out var middle))
+            {
+                continue;
+            }
+
+            if (button.targetGraphic!.ScreenRect.Contains(pointer) && UiSystem.For(world).RaycastTop(pointer) is { } top && IsUnder(top.Transform, button.Transform))
+            {
+                return button;
+            }
+
+            var distance = Vector2.DistanceSquared(middle, pointer);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = button;
+            }
+        }
+
+        return nearest;
+    }
+
+    private static bool IsUnder(Transform child, Transform root)
+    {
+        for (var t = child; t != null; t = t.Parent)
+        {
+            if (t == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
