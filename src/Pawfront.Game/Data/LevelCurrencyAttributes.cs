@@ -36,9 +36,9 @@ public sealed class LevelCurrencyAttributes : IDataChecked
 
     public void Check(DataCheck check)
     {
-        check.Within(baseCurrency, 0, MaxBase, nameof(baseCurrency));
+        var hasBase = check.Within(baseCurrency, 0, MaxBase, nameof(baseCurrency));
         check.Within(currencyIncreaseRate, 0, MaxRate, nameof(currencyIncreaseRate));
-        _ = check.Within(currencyChangeMinMaxValue, 0, MaxBase, nameof(currencyChangeMinMaxValue)) &&
+        _ = check.Within(currencyChangeMinMaxValue, 0, MaxBase, nameof(currencyChangeMinMaxValue)) && hasBase &&
             check.That(currencyChangeMinMaxValue <= baseCurrency, nameof(currencyChangeMinMaxValue), $"must not pass baseCurrency ({baseCurrency}), or a level could pay less than nothing");
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Pawfront.Game.Content;
 using Pawfront.Game.Content.Battlefield;
 using Pawfront.Game.Data;
 

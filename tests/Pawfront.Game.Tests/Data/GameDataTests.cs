@@ -112,6 +112,38 @@ public class GameDataTests
     }
 
     [Fact]
+    public void Checking_a_folder_finds_every_fault_in_reading_order_and_the_start_stops_on_the_first()
+    {
+        using var test = new SceneTest();
+        var directory = CopyOfShippedData(test);
+        Edit(directory, "levels/Level2.json", root =>
+        {
+            root["groundWidth"] = -4;
+            root["name"] = "Level9";
+        });
+        Edit(directory, "levels/Level4.json", root => root.Remove("flagPoint"));
+        Edit(directory, "levelCurrency.json", root => root["baseCurrency"] = -1);
+        Edit(directory, "pools.json", root => root["simplePoolMembers"] = JsonSerializer.Deserialize<JsonElement>("[{\"template\": \"Ghost\", \"spawnCountOnStart\": 1}]"));
+
+        var report = GameData.Check(directory);
+
+        Assert.False(report.Usable);
+        Assert.Null(report.Data);
+        Assert.Equal(
+            [
+                ("levels/Level2.json", "groundWidth"),
+                ("levels/Level2.json", "name"),
+                ("levels/Level4.json", "flagPoint"),
+                ("levelCurrency.json", "baseCurrency"),
+                ("pools.json", "simplePoolMembers[0].template"),
+            ],
+            report.Faults.Select(f => (f.File, f.Field)));
+        var first = Assert.Throws<DataLoadException>(() => GameData.Load(directory));
+        Assert.Equal(report.Faults[0].Message, first.Message);
+        Assert.True(GameData.Check(GameData.DefaultDirectory) is { Usable: true, Faults.Count: 0 });
+    }
+
+    [Fact]
     public void A_missing_data_folder_is_refused()
     {
         var error = Assert.Throws<DataLoadException>(() => GameData.Load(Path.Combine(Path.GetTempPath(), "pawfront-no-such-folder")));
