@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pawfront.Game.Content.Actors;
 using Pawfront.Game.Content.Battlefield;
 using Pawfront.Game.Content.Stack;
@@ -65,89 +66,44 @@ public static class LevelNeeds
     private static void CheckStacks(LevelLayout layout, DataCheck check, StackLevelData stacks)
     {
         check.That(stacks.piles.Length > 0, nameof(StackLevelData.piles), "must hold at least one pile: it is the level's money");
-        for (var i = 0; i < stacks.piles.Length; i++)
-        {
-            if (stacks.piles[i] is { } pile)
-            {
-                layout.CheckOnGround(check, pile.position, DataCheck.Index(nameof(StackLevelData.piles), i) + "." + nameof(StackPileData.position));
-            }
-        }
-
-        for (var i = 0; i < stacks.coins.Length; i++)
-        {
-            if (stacks.coins[i] is { } coin)
-            {
-                layout.CheckOnGround(check, coin.position, DataCheck.Index(nameof(StackLevelData.coins), i) + "." + nameof(CoinData.position));
-            }
-        }
-
-        for (var i = 0; i < stacks.points.Length; i++)
-        {
-            if (stacks.points[i] is { } point)
-            {
-                layout.CheckOnGround(check, point.position, DataCheck.Index(nameof(StackLevelData.points), i) + "." + nameof(PayInPointData.position));
-            }
-        }
+        OnGround(layout, check, stacks.piles, nameof(StackLevelData.piles), p => p.position, nameof(StackPileData.position));
+        OnGround(layout, check, stacks.coins, nameof(StackLevelData.coins), c => c.position, nameof(CoinData.position));
+        OnGround(layout, check, stacks.points, nameof(StackLevelData.points), p => p.position, nameof(PayInPointData.position));
     }
 
     private static void CheckBattlefield(LevelLayout layout, DataCheck check, BattlefieldLevelData battle)
     {
         check.That(battle.barracks.Length > 0, nameof(BattlefieldLevelData.barracks), "must hold at least one barrack: without one no soldier fights");
-        for (var i = 0; i < battle.barracks.Length; i++)
-        {
-            if (battle.barracks[i] is { } barrack)
-            {
-                layout.CheckOnGround(check, barrack.position, DataCheck.Index(nameof(BattlefieldLevelData.barracks), i) + "." + nameof(BarrackData.position));
-            }
-        }
-
-        for (var i = 0; i < battle.lines.Length; i++)
-        {
-            if (battle.lines[i] is { } line)
-            {
-                layout.CheckOnGround(check, line.position, DataCheck.Index(nameof(BattlefieldLevelData.lines), i) + "." + nameof(AllyLineData.position));
-            }
-        }
-
+        OnGround(layout, check, battle.barracks, nameof(BattlefieldLevelData.barracks), b => b.position, nameof(BarrackData.position));
+        OnGround(layout, check, battle.lines, nameof(BattlefieldLevelData.lines), l => l.position, nameof(AllyLineData.position));
+        OnGround(layout, check, battle.enemyGroups, nameof(BattlefieldLevelData.enemyGroups), g => g.position, nameof(EnemyGroupData.position));
         var enemies = 0;
         for (var i = 0; i < battle.enemyGroups.Length; i++)
         {
-            if (battle.enemyGroups[i] is not { } group)
+            if (battle.enemyGroups[i] is { } group)
             {
-                continue;
+                var soldiers = check.Nested(DataCheck.Index(nameof(BattlefieldLevelData.enemyGroups), i));
+                OnGround(layout, soldiers, group.soldiers, nameof(EnemyGroupData.soldiers), s => group.position + s.offset, nameof(EnemySoldierData.offset));
+                enemies += group.soldiers.Length;
             }
-
-            var at = DataCheck.Index(nameof(BattlefieldLevelData.enemyGroups), i);
-            layout.CheckOnGround(check, group.position, at + "." + nameof(EnemyGroupData.position));
-            for (var j = 0; j < group.soldiers.Length; j++)
-            {
-                if (group.soldiers[j] is { } soldier)
-                {
-                    layout.CheckOnGround(check, group.position + soldier.offset, at + "." + DataCheck.Index(nameof(EnemyGroupData.soldiers), j) + "." + nameof(EnemySoldierData.offset));
-                }
-            }
-
-            enemies += group.soldiers.Length;
         }
 
         check.That(enemies <= MaxEnemies, nameof(BattlefieldLevelData.enemyGroups), $"hold {enemies} soldiers in all; a level may hold at most {MaxEnemies}");
         layout.CheckOnGround(check, battle.chargeStation, nameof(BattlefieldLevelData.chargeStation));
-        Points(layout, check, battle.gunMachines, nameof(BattlefieldLevelData.gunMachines));
-        Points(layout, check, battle.healAreas, nameof(BattlefieldLevelData.healAreas));
-        for (var i = 0; i < battle.heroUpgrades.Length; i++)
-        {
-            if (battle.heroUpgrades[i] is { } upgrade)
-            {
-                layout.CheckOnGround(check, upgrade.position, DataCheck.Index(nameof(BattlefieldLevelData.heroUpgrades), i) + "." + nameof(HeroUpgradeData.position));
-            }
-        }
+        OnGround(layout, check, battle.gunMachines, nameof(BattlefieldLevelData.gunMachines), p => p, "");
+        OnGround(layout, check, battle.healAreas, nameof(BattlefieldLevelData.healAreas), p => p, "");
+        OnGround(layout, check, battle.heroUpgrades, nameof(BattlefieldLevelData.heroUpgrades), u => u.position, nameof(HeroUpgradeData.position));
     }
 
-    private static void Points(LevelLayout layout, DataCheck check, System.Numerics.Vector3[] points, string field)
+    // Items of a list are named by their index and, for a record, the field holding the point.
+    private static void OnGround<T>(LevelLayout layout, DataCheck check, T[] items, string field, Func<T, Vector3> at, string pointField)
     {
-        for (var i = 0; i < points.Length; i++)
+        for (var i = 0; i < items.Length; i++)
         {
-            layout.CheckOnGround(check, points[i], DataCheck.Index(field, i));
+            if (items[i] is { } item)
+            {
+                layout.CheckOnGround(check.Nested(DataCheck.Index(field, i)), at(item), pointField);
+            }
         }
     }
 
