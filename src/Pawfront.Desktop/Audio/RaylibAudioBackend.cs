@@ -58,7 +58,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private static void Apply(AudioSource source, Sound sound)
     {
-        Raylib.SetSoundVolume(sound, Math.Clamp(source.volume, 0f, 1f));
+        Raylib.SetSoundVolume(sound, source.HeardVolume);
         Raylib.SetSoundPitch(sound, MathF.Max(0.01f, MathF.Abs(source.pitch)));
     }
 

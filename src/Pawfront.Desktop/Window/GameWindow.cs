@@ -60,7 +60,8 @@ internal sealed partial class GameWindow : IDisposable
         // Esc pauses the game instead of closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        Raylib.SetWindowMinSize(180, 320);
+        // The smallest window whose view keeps every text 12 px tall.
+        Raylib.SetWindowMinSize(Game.Content.MainSceneBuilder.SmallestViewWidth, Game.Content.MainSceneBuilder.SmallestViewHeight);
         Place();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (_options.WindowMode == WindowMode.Fullscreen || (_options.WindowMode == WindowMode.Remembered && _placement.Fullscreen))

@@ -46,6 +46,9 @@ public sealed class AudioSource : Behaviour
 
     private AudioSystem Audio => AudioSystem.For(World);
 
+    /// <summary>What the player hears: the source's volume (0 to 1) times the world's volume.</summary>
+    public float HeardVolume => Math.Clamp(volume, 0f, 1f) * Audio.Volume;
+
     /// <summary>Plays the clip from the start; without a clip nothing happens.</summary>
     public void Play()
     {

@@ -12,6 +12,7 @@ public sealed class AudioSystem
     private static readonly ConditionalWeakTable<World, AudioSystem> Systems = new();
     private readonly List<AudioSource> _sources = new();
     private bool _paused;
+    private float _volume = 1f;
 
     private AudioSystem()
     {
@@ -53,6 +54,29 @@ public sealed class AudioSystem
                 else
                 {
                     Backend.Resume(source);
+                }
+            }
+        }
+    }
+
+    /// <summary>The player's volume, 0 to 1, over every source's own; a change reaches the sounds already playing.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            value = Math.Clamp(value, 0f, 1f);
+            if (_volume == value)
+            {
+                return;
+            }
+
+            _volume = value;
+            foreach (var source in _sources)
+            {
+                if (source.IsPlaying)
+                {
+                    Backend?.Apply(source);
                 }
             }
         }

@@ -21,6 +21,9 @@ public sealed class Haptics
 
     public static Haptics For(World world) => All.GetValue(world, static w => new Haptics(w));
 
+    /// <summary>The player asked for less motion: pulses still count, but the camera does not shake.</summary>
+    public bool ReduceMotion { get; set; }
+
     /// <summary>Pulses played so far; handy for tests and the log.</summary>
     public int PlayedCount { get; private set; }
 
@@ -68,7 +71,7 @@ public sealed class Haptics
     public Vector3 ShakeOffset(float amplitude)
     {
         var strength = CurrentStrength;
-        if (strength <= 0f)
+        if (strength <= 0f || ReduceMotion)
         {
             return Vector3.Zero;
         }

@@ -44,7 +44,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
             return;
         }
 
-        var played = new PlayedSound(source.clip, source.volume, source.pitch, _world.Time.UnscaledElapsed);
+        var played = new PlayedSound(source.clip, source.HeardVolume, source.pitch, _world.Time.UnscaledElapsed);
         if (KeepList)
         {
             _played.Add(played);

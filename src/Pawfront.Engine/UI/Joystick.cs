@@ -31,6 +31,9 @@ public sealed class Joystick : Graphic, IPointerPressReceiver, IPointerDragRecei
     /// <summary>Keyboard axes and gamepad stick steer it while no press does.</summary>
     public bool useKeyboardAndStick = true;
 
+    /// <summary>A press beyond the view next to the stick's area (the bars of a wide window) steers it too.</summary>
+    public bool steersFromBeyondView;
+
     private Vector2 _origin;
     private Vector2 _pointerValue;
     private bool _pressed;

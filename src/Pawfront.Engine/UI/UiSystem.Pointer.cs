@@ -116,7 +116,7 @@ public sealed partial class UiSystem
         _event.Position = position;
         _event.Delta = Vector2.Zero;
         _lastPosition = position;
-        var hit = RaycastTop(position);
+        var hit = RaycastTop(position) ?? JoystickAtEdge(position);
         _event.PressPosition = position;
         _event.PressHit = hit;
         _event.CurrentHit = hit;
@@ -162,6 +162,21 @@ public sealed partial class UiSystem
         {
             click.OnPointerClick(_event);
         }
+    }
+
+    // A press beyond the view (over the bars of a wide window) goes to a joystick that takes such
+    // presses, when it is what lies at the nearest point of the view's edge; a panel covering that
+    // edge keeps it, and buttons keep their places.
+    private Graphic? JoystickAtEdge(Vector2 position)
+    {
+        if (position.X >= 0f && position.Y >= 0f && position.X <= ScreenSize.X && position.Y <= ScreenSize.Y)
+        {
+            return null;
+        }
+
+        // Half a pixel inside, so rounding at the edge cannot miss the view.
+        var edge = Vector2.Clamp(position, new Vector2(0.5f), ScreenSize - new Vector2(0.5f));
+        return RaycastTop(edge) is Joystick { steersFromBeyondView: true } stick ? stick : null;
     }
 
     private static bool IsAlive(object receiver) => receiver is not Component component || component.IsAlive;

@@ -9,7 +9,7 @@ namespace Pawfront.Game.Battlefield;
 
 /// <summary>
 /// An enemy walking back to where it stood at creation; once there it stops and turns back to
-/// its start pose, then takes a fresh copy of this state (its default), settling again in place.
+/// its start pose and stays settled in this state until it is pushed off its post or called away.
 /// </summary>
 public sealed class GoBackToWaitPointEnemy : StateBase
 {
@@ -96,15 +96,9 @@ public sealed class GoBackToWaitPointEnemy : StateBase
         _tween = _soldierTransform.TweenRotate(_targetRotation, _getRotationDuration).OnComplete(_onTurned);
     }
 
-    // Turned back to its pose: settle again. A turn of a return already left does nothing.
-    private void OnTurned()
-    {
-        var machine = _soldier.SoldierStateMachine;
-        if (machine != null && ReferenceEquals(machine.GetCurrentState(), this))
-        {
-            machine.SetDefaultState();
-        }
-    }
+    // Turned back to its pose: settled. The state stays as it is (no re-entry, no new Idle
+    // trigger), so the idle clip plays on until something moves the soldier again.
+    private void OnTurned() => _tween = Tween.None;
 
     private void KillTween()
     {

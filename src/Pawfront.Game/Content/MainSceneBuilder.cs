@@ -24,6 +24,11 @@ public static class MainSceneBuilder
 
     public const float ReferenceHeight = 1920f;
 
+    /// <summary>The smallest view the window allows (its minimum size): every text must still be 12 px tall there.</summary>
+    public const int SmallestViewWidth = 360;
+
+    public const int SmallestViewHeight = 640;
+
     private static readonly Color LoadingColor = new(0.16f, 0.18f, 0.26f);
     private static readonly Color GateColor = new(0.27f, 0.22f, 0.18f);
     private static readonly Color ButtonColor = new(0.22f, 0.55f, 0.85f);

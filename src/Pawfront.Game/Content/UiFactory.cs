@@ -39,6 +39,9 @@ public static class UiFactory
         return text;
     }
 
+    /// <summary>A disabled button darkens instead of fading, so its label still reads on it.</summary>
+    public static readonly Color DisabledTint = new(0.6f, 0.6f, 0.6f);
+
     /// <summary>A rounded button with a centred label.</summary>
     public static Button Button(Transform parent, string name, string label, Vector2 size, Color color)
     {
@@ -46,6 +49,7 @@ public static class UiFactory
         image.shape = ImageShape.RoundedRectangle;
         var button = image.SceneObject.AddComponent<Button>();
         button.targetGraphic = image;
+        button.disabledColor = DisabledTint;
         Text(image.Transform, "Label", label, 56f).Color = Color.White;
         return button;
     }

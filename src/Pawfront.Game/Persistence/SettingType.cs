@@ -5,4 +5,6 @@ public enum SettingType
 {
     IsSoundEnabled = 0,
     IsVibrationEnabled = 1,
+    SoundVolume = 2,
+    ReduceMotion = 3,
 }

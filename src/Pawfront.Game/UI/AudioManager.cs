@@ -49,12 +49,13 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
 
     protected override void OnDisable() => SaveManager.OnSettingChange -= OnSettingChange;
 
-    /// <summary>Global audio pause = sound switched off.</summary>
+    /// <summary>Global audio pause = sound switched off; the saved volume over every sound.</summary>
     public void SetSoundSetting()
     {
         if (SaveManager.HasInstance)
         {
             AudioSystem.For(World).Paused = !SaveManager.Instance.IsSoundEnabled();
+            AudioSystem.For(World).Volume = SaveManager.Instance.GetSoundVolume();
         }
     }
 
@@ -103,7 +104,7 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
 
     private void OnSettingChange(SettingType setting)
     {
-        if (setting == SettingType.IsSoundEnabled)
+        if (setting is SettingType.IsSoundEnabled or SettingType.SoundVolume)
         {
             SetSoundSetting();
         }

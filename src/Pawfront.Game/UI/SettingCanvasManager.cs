@@ -8,9 +8,10 @@ using Pawfront.Game.Persistence;
 namespace Pawfront.Game.UI;
 
 /// <summary>
-/// The settings button and panel on the always-on canvas. The panel holds the sound and
-/// vibration switches, where a switch that is on means the feature is off; only changes made
-/// while the panel is open are saved. The button is shown in MENU and GAME and slides away in
+/// The settings button and panel on the always-on canvas. The panel holds the sound volume (in
+/// steps of <see cref="VolumeStep"/>) and the sound, vibration and reduce-motion switches, where a
+/// switch that is on means the feature is off (reduce motion: the motion is off); only changes
+/// made while the panel is open are saved. The button is shown in MENU and GAME and slides away in
 /// the other states. The button's anchored x is <see cref="shownX"/> when shown and
 /// <see cref="hiddenX"/> (off screen) when hidden; anchor it to the left edge.
 /// </summary>
@@ -19,6 +20,7 @@ public sealed class SettingCanvasManager : GameStateBehaviour
     public const float OpenDuration = 0.3f;
     public const float CloseDuration = 0.2f;
     public const float SlideDuration = 0.5f;
+    public const float VolumeStep = 0.1f;
 
     /// <summary>Holds the settings button and the panel.</summary>
     public SceneObject? parent;
@@ -32,6 +34,15 @@ public sealed class SettingCanvasManager : GameStateBehaviour
     public Toggle? soundToggle;
 
     public Toggle? vibrationToggle;
+
+    public Toggle? reduceMotionToggle;
+
+    public Button? volumeDownButton;
+
+    public Button? volumeUpButton;
+
+    /// <summary>Shows the volume as a percentage.</summary>
+    public Text? volumeText;
 
     public Ease defaultEase = Ease.OutBack;
 
@@ -64,6 +75,15 @@ public sealed class SettingCanvasManager : GameStateBehaviour
             vibrationToggle.OnValueChanged.AddListener(OnVibrationChanged);
         }
 
+        if (reduceMotionToggle != null)
+        {
+            reduceMotionToggle.IsOn = save.IsReduceMotion();
+            reduceMotionToggle.OnValueChanged.AddListener(OnReduceMotionChanged);
+        }
+
+        volumeDownButton?.OnClick.AddListener(() => StepVolume(-1));
+        volumeUpButton?.OnClick.AddListener(() => StepVolume(1));
+        ShowVolume(save.GetSoundVolume());
         settingsButton?.OnClick.AddListener(TogglePanel);
         closePanelButton?.OnClick.AddListener(TogglePanel);
     }
@@ -81,6 +101,47 @@ public sealed class SettingCanvasManager : GameStateBehaviour
         if (_isPanelOpened)
         {
             SaveManager.Instance.SetVibrationEnabled(!isOn);
+        }
+    }
+
+    public void OnReduceMotionChanged(bool isOn)
+    {
+        if (_isPanelOpened)
+        {
+            SaveManager.Instance.SetReduceMotion(isOn);
+        }
+    }
+
+    /// <summary>One step of the volume down (-1) or up (1), within 0 and 1, saved at once.</summary>
+    public void StepVolume(int steps)
+    {
+        if (!_isPanelOpened)
+        {
+            return;
+        }
+
+        var save = SaveManager.Instance;
+        // Whole steps, so ten presses down reach silence exactly.
+        var volume = MathF.Round(save.GetSoundVolume() / VolumeStep + steps) * VolumeStep;
+        save.SetSoundVolume(Math.Clamp(volume, 0f, 1f));
+        ShowVolume(save.GetSoundVolume());
+    }
+
+    private void ShowVolume(float volume)
+    {
+        if (volumeText != null)
+        {
+            volumeText.Content = $"{MathF.Round(volume * 100f):0}%";
+        }
+
+        if (volumeDownButton != null)
+        {
+            volumeDownButton.Interactable = volume > 0f;
+        }
+
+        if (volumeUpButton != null)
+        {
+            volumeUpButton.Interactable = volume < 1f;
         }
     }
 

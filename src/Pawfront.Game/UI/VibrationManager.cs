@@ -5,8 +5,9 @@ using Pawfront.Game.Persistence;
 namespace Pawfront.Game.UI;
 
 /// <summary>
-/// Plays haptic presets while vibration is switched on, for the whole run. The setting is read
-/// at the first frame and again whenever it changes, so a switch takes effect at once.
+/// Plays haptic presets while vibration is switched on, for the whole run; with reduced motion
+/// asked for they shake no camera. The settings are read at the first frame and again whenever
+/// they change, so a switch takes effect at once.
 /// </summary>
 public sealed class VibrationManager : SingletonBehaviour<VibrationManager>
 {
@@ -40,7 +41,7 @@ public sealed class VibrationManager : SingletonBehaviour<VibrationManager>
 
     private void OnSettingChange(SettingType setting)
     {
-        if (setting == SettingType.IsVibrationEnabled)
+        if (setting is SettingType.IsVibrationEnabled or SettingType.ReduceMotion)
         {
             ReadSetting();
         }
@@ -51,6 +52,7 @@ public sealed class VibrationManager : SingletonBehaviour<VibrationManager>
         if (SaveManager.HasInstance)
         {
             _isVibrationEnabled = SaveManager.Instance.IsVibrationEnabled();
+            Haptics.For(World).ReduceMotion = SaveManager.Instance.IsReduceMotion();
         }
     }
 }

@@ -107,7 +107,7 @@ public abstract partial class CvdStackTakerBase : MachineStackHandlerSingleType
         SaveStackLeftForUpgrade(StackCapacity - _stackCountForText);
     }
 
-    /// <summary>Shows (true) or hides the display, emptied.</summary>
+    /// <summary>Shows (true) the display with the share paid so far (a price partly paid in an earlier sitting included), or hides it emptied.</summary>
     public void SetFill(bool value)
     {
         if (fillUpgradeHelper == null)
@@ -117,6 +117,10 @@ public abstract partial class CvdStackTakerBase : MachineStackHandlerSingleType
 
         fillUpgradeHelper.SceneObject.SetActive(value);
         fillUpgradeHelper.SetShaderValue(0f);
+        if (value)
+        {
+            StackFill();
+        }
     }
 
     /// <summary>The fill shows the share of the full price paid, counting items already on their way.</summary>

@@ -53,6 +53,29 @@ public class JoystickTests
         Assert.Equal(vertical, f.Stick.Vertical, 4);
     }
 
+    [Theory]
+    // A press beyond the 1080 x 1920 view (a wide window's bars), dragged 100 px up.
+    [InlineData(-300f, 960f, true, "", 1f)]
+    [InlineData(1500f, 400f, true, "", 1f)]
+    [InlineData(-300f, 960f, false, "", 0f)]
+    [InlineData(-300f, 960f, true, "panel over the left edge", 0f)]
+    [InlineData(1500f, 960f, true, "panel over the left edge", 1f)]
+    public void A_press_in_the_bars_beside_the_view_steers_when_the_stick_lies_at_that_edge(float x, float y, bool fromBeyond, string cover, float vertical)
+    {
+        var f = new StickScene();
+        f.Stick.steersFromBeyondView = fromBeyond;
+        if (cover != "")
+        {
+            f.Scene.Add<Image>("panel", new Vector2(-440f, 0f), new Vector2(200f, 1920f));
+        }
+
+        f.Scene.Press(new Vector2(x, y));
+        f.Scene.MoveTo(new Vector2(x, y - 100f));
+
+        Assert.Equal(vertical, f.Stick.Vertical, 4);
+        Assert.Equal(0f, f.Stick.Horizontal, 4);
+    }
+
     [Fact]
     public void The_base_appears_where_the_press_begins_and_hides_on_release()
     {

@@ -1,7 +1,7 @@
 using Pawfront.Engine.UI;
 using Pawfront.Game.Battlefield;
 using Pawfront.Game.Core;
-using Pawfront.Game.Tests.UI;
+using Pawfront.Game.Tests.Journeys;
 using Pawfront.Game.Tutorial;
 using Pawfront.Game.UI;
 
@@ -31,12 +31,12 @@ public sealed class ChargeStepTests
         AllySoldierLineController.OnAllLinesFull += () => linesFull = true;
         test.StepUntil(() =>
         {
-            Assert.False(!linesFull && ScreenTexts.Visible(test.World).Contains(text), "the charge hint showed before the lines were full");
+            Assert.False(!linesFull && new ScreenReader(test.World).Texts().Contains(text), "the charge hint showed before the lines were full");
             return linesFull;
         }, 60 * 60 * 3, Frame);
         test.StepUntil(() => TutorialController.Instance.CurrentTutorial == TutorialType.ChargeAttackTutorial, 60, Frame);
         test.Step(40, Frame);
-        Assert.Contains(text, ScreenTexts.Visible(test.World));
+        Assert.Contains(text, new ScreenReader(test.World).Texts());
         Assert.Same(station.Transform, arrow.IndicatorTarget);
         Assert.True(arrow.IsShown);
 
@@ -65,7 +65,7 @@ public sealed class ChargeStepTests
 
         // The pilot presses ATTACK!: the hint is done, saved, and gone from the screen.
         test.Step(40, Frame);
-        Assert.DoesNotContain(text, ScreenTexts.Visible(test.World));
+        Assert.DoesNotContain(text, new ScreenReader(test.World).Texts());
         Assert.True(step.IsCompleted);
         app.Stores.Flush();
         Assert.Equal(1, Engine.Storage.DataStores.Open(directory).Settings.GetInt("ChargeAttackTutorial"));

@@ -1,4 +1,5 @@
 using Pawfront.Game.Core;
+using Pawfront.Game.Tests.Journeys;
 using Pawfront.Game.UI;
 
 namespace Pawfront.Game.Tests.UI;
@@ -38,12 +39,12 @@ public sealed class HudMessageTests
             groups = left;
             if (lostAt >= 0 && test.Frames - lostAt is > 5 and < 60)
             {
-                seenAfterLoss.AddRange(ScreenTexts.Visible(test.World));
+                seenAfterLoss.AddRange(new ScreenReader(test.World).Texts());
             }
 
             if (wonAt >= 0 && test.Frames - wonAt is > 5 and < 60)
             {
-                seenAfterWin.AddRange(ScreenTexts.Visible(test.World));
+                seenAfterWin.AddRange(new ScreenReader(test.World).Texts());
             }
 
             return wonAt >= 0 && test.Frames - wonAt > 600;
@@ -55,7 +56,7 @@ public sealed class HudMessageTests
         Assert.DoesNotContain(HudMessage.WaveWon, seenAfterLoss);
 
         // Ten seconds on the word has gone.
-        var now = ScreenTexts.Visible(test.World);
+        var now = new ScreenReader(test.World).Texts();
         Assert.DoesNotContain(HudMessage.WaveWon, now);
         Assert.DoesNotContain(HudMessage.WaveLost, now);
         Assert.NotNull(app.Pilot);
@@ -86,15 +87,15 @@ public sealed class HudMessageTests
         Assert.True(hero.DeadManager is { IsDead: true }, "the hero stood a minute in the enemy ground and did not fall");
         var seconds = (int)MathF.Ceiling(hero.DeadManager!.DeathDuration());
         test.Step(20);
-        var cue = ScreenTexts.Visible(test.World).Single(t => t.StartsWith("Knocked out!", StringComparison.Ordinal));
+        var cue = new ScreenReader(test.World).Texts().Single(t => t.StartsWith("Knocked out!", StringComparison.Ordinal));
         Assert.Equal(string.Format(HudMessage.HeroDownFormat, seconds), cue);
 
         // A second later the count is one less.
         test.Step(64);
-        Assert.Contains(string.Format(HudMessage.HeroDownFormat, seconds - 1), ScreenTexts.Visible(test.World));
+        Assert.Contains(string.Format(HudMessage.HeroDownFormat, seconds - 1), new ScreenReader(test.World).Texts());
 
         player.WaitFor(() => hero.DeadManager is { IsDead: false }, "the hero to be back", 600);
         test.Step(30);
-        Assert.DoesNotContain(ScreenTexts.Visible(test.World), t => t.StartsWith("Knocked out!", StringComparison.Ordinal));
+        Assert.DoesNotContain(new ScreenReader(test.World).Texts(), t => t.StartsWith("Knocked out!", StringComparison.Ordinal));
     }
 }

@@ -68,6 +68,7 @@ public static class HeroTemplate
 
         effects.levelUpParticleSystems = [LevelUpSparkles(root.Transform)];
         HealthBar(root.Transform, health);
+        stacks.stackFullText = FullLabel(root.Transform);
         return root;
     }
 
@@ -144,6 +145,21 @@ public static class HeroTemplate
         particles.startColor = ActorPalette.Gold;
         particles.endColor = ActorPalette.Gold.WithAlpha(0f);
         return particles;
+    }
+
+    /// <summary>Height of the full label: just over the top of two full columns on the back.</summary>
+    public const float FullLabelHeight = 3.9f;
+
+    // "FULL" over the stack on the back, hidden until the stack manager pops it in.
+    private static SceneObject FullLabel(Transform root)
+    {
+        var node = Parts.Node(root, "FullLabel", new Vector3(0f, FullLabelHeight, -0.4f));
+        var label = node.AddComponent<TextMesh>();
+        label.text = "FULL";
+        label.size = 0.8f;
+        label.color = new Color(1f, 0.3f, 0.2f);
+        node.SetActive(false);
+        return node;
     }
 
     // A world-space bar over the head; its holder is scaled 0 (hidden) to 1 (shown).

@@ -54,9 +54,14 @@ public sealed class BattlefieldScreens : IMainScenePart
     {
         var button = Widgets.Button(parent, name, label, new Vector2(400f, 480f), at, color, out var text, 96f);
         text.SceneObject.RectTransform!.AnchoredPosition = new Vector2(0f, -150f);
+        var cat = label == "CAT";
+        if (cat)
+        {
+            text.Color = Palette.Ink; // white does not read on the light orange card
+        }
+
         var face = Widgets.Image(button.Transform, "Face", Palette.Card, new Vector2(220f, 200f), new Vector2(0f, 60f), ImageShape.Ellipse);
         // Pointed ears up for the cat, floppy ears down the sides for the dog: the two read apart at a glance.
-        var cat = label == "CAT";
         var earColor = cat ? Palette.Card : new Color(color.R * 0.7f, color.G * 0.7f, color.B * 0.7f);
         Ear(face.Transform, "Ear.L", earColor, cat, -1f);
         Ear(face.Transform, "Ear.R", earColor, cat, 1f);
@@ -95,6 +100,8 @@ public sealed class BattlefieldScreens : IMainScenePart
         area.Transform.SetAsFirstSibling();
         var stick = area.AddComponent<Joystick>();
         stick.mode = JoystickMode.Floating;
+        // The whole window is the play area: a drag that starts in a wide window's side bars steers too.
+        stick.steersFromBeyondView = true;
         var background = UiFactory.Image(area.Transform, "Base", new Color(1f, 1f, 1f, 0.35f), new Vector2(260f, 260f));
         background.shape = ImageShape.Ring;
         background.ringWidth = 14f;
@@ -203,7 +210,7 @@ public sealed class BattlefieldScreens : IMainScenePart
         return attack;
     }
 
-    /// <summary>The settings button at the top left and its panel with the two switches.</summary>
+    /// <summary>The settings button at the top left and its panel: the volume steps and three switches.</summary>
     public static SettingCanvasManager Settings(Transform alwaysOn)
     {
         var holder = UiFactory.Rect(alwaysOn, "Settings");
@@ -226,14 +233,27 @@ public sealed class BattlefieldScreens : IMainScenePart
         CanvasGroupHelper.Toggle(group, false);
         panel.Transform.LocalScale = Vector3.Zero;
         Widgets.Image(panel.Transform, "Dim", Palette.Dim, new Vector2(1080f, 1920f), Vector2.Zero, ImageShape.Rectangle).RaycastTarget = true;
-        var card = Widgets.Card(panel.Transform, "Card", new Vector2(720f, 520f), Vector2.Zero);
-        Widgets.Fit(Widgets.Text(card, "Title", "SETTINGS", 84f, Palette.Title, new Vector2(480f, 100f), new Vector2(0f, 175f)));
-        settings.soundToggle = Switch(card, "SoundToggle", "MUTE SOUND", new Vector2(0f, 15f));
-        settings.vibrationToggle = Switch(card, "VibrationToggle", "NO VIBRATION", new Vector2(0f, -145f));
-        settings.closePanelButton = Widgets.Button(card, "CloseButton", "X", new Vector2(110f, 110f), new Vector2(300f, 200f), Palette.Red, out _, 60f);
+        var card = Widgets.Card(panel.Transform, "Card", new Vector2(720f, 840f), Vector2.Zero);
+        Widgets.Fit(Widgets.Text(card, "Title", "SETTINGS", 84f, Palette.Title, new Vector2(480f, 100f), new Vector2(0f, 335f)));
+        VolumeSteps(card, settings, new Vector2(0f, 185f));
+        settings.soundToggle = Switch(card, "SoundToggle", "MUTE SOUND", new Vector2(0f, 25f));
+        settings.vibrationToggle = Switch(card, "VibrationToggle", "NO VIBRATION", new Vector2(0f, -135f));
+        settings.reduceMotionToggle = Switch(card, "ReduceMotionToggle", "REDUCE MOTION", new Vector2(0f, -295f));
+        settings.closePanelButton = Widgets.Button(card, "CloseButton", "X", new Vector2(110f, 110f), new Vector2(300f, 360f), Palette.Red, out _, 60f);
         settings.settingPanel = group;
         holder.SetActive(true);
         return settings;
+    }
+
+    // The volume row: its label, then a step down, the percentage and a step up at the row's right end.
+    private static void VolumeSteps(Transform card, SettingCanvasManager settings, Vector2 at)
+    {
+        var row = Widgets.Rect(card, "Volume", new Vector2(600f, 120f), at);
+        var text = Widgets.Fit(Widgets.Text(row.Transform, "Label", "VOLUME", 56f, Palette.Ink, new Vector2(260f, 100f), new Vector2(-170f, 0f)));
+        text.alignment = TextAlignment.Left;
+        settings.volumeDownButton = Widgets.Button(row.Transform, "VolumeDown", "-", new Vector2(100f, 100f), new Vector2(10f, 0f), Palette.Blue, out _, 64f);
+        settings.volumeText = Widgets.Fit(Widgets.Text(row.Transform, "Value", "100%", 48f, Palette.Ink, new Vector2(130f, 100f), new Vector2(125f, 0f)));
+        settings.volumeUpButton = Widgets.Button(row.Transform, "VolumeUp", "+", new Vector2(100f, 100f), new Vector2(250f, 0f), Palette.Blue, out _, 64f);
     }
 
     // A switch that reads as "on means the feature is off", as the settings want: a label from

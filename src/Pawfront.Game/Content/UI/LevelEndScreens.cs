@@ -82,11 +82,11 @@ public static class LevelEndScreens
         HalfDial(dial, "Times2", Palette.Times2, 90f);
         HalfDial(dial, "Times3", Palette.Times3, wheel.doubleValueAngle);
         HalfDial(dial, "Times5", Palette.Times5, wheel.tripleValueAngle);
-        Widgets.Text(dial, "LabelLeft", "x2", 60f, Palette.Card, new Vector2(120f, 80f), new Vector2(-290f, 70f));
-        Widgets.Text(dial, "LabelRight", "x2", 60f, Palette.Card, new Vector2(120f, 80f), new Vector2(290f, 70f));
-        Widgets.Text(dial, "LabelMidLeft", "x3", 60f, Palette.Card, new Vector2(120f, 80f), new Vector2(-160f, 250f));
-        Widgets.Text(dial, "LabelMidRight", "x3", 60f, Palette.Card, new Vector2(120f, 80f), new Vector2(160f, 250f));
-        Widgets.Text(dial, "LabelTop", "x5", 52f, Palette.Card, new Vector2(120f, 80f), new Vector2(0f, 320f));
+        Widgets.Text(dial, "LabelLeft", "x2", 60f, Palette.Ink, new Vector2(120f, 80f), new Vector2(-290f, 70f));
+        Widgets.Text(dial, "LabelRight", "x2", 60f, Palette.Ink, new Vector2(120f, 80f), new Vector2(290f, 70f));
+        Widgets.Text(dial, "LabelMidLeft", "x3", 60f, Palette.Ink, new Vector2(120f, 80f), new Vector2(-160f, 250f));
+        Widgets.Text(dial, "LabelMidRight", "x3", 60f, Palette.Ink, new Vector2(120f, 80f), new Vector2(160f, 250f));
+        Widgets.Text(dial, "LabelTop", "x5", 52f, Palette.Ink, new Vector2(120f, 80f), new Vector2(0f, 320f));
 
         var needle = Widgets.Rect(dial, "Needle", new Vector2(28f, 360f), Vector2.Zero);
         needle.RectTransform!.Pivot = new Vector2(0.5f, 0f);

@@ -15,6 +15,9 @@ public static class MissionsScreen
     /// <summary>The slide drives the panel's y to 0; the card sits this far below the middle.</summary>
     private const float CardY = -100f;
 
+    /// <summary>Every mission's row fits the list at once: nine rows of 120 with 12 between fill 1176 of its 1200.</summary>
+    private const float RowHeight = 120f;
+
     /// <summary>The open button goes under <paramref name="buttons"/>, the panel under <paramref name="panels"/>.</summary>
     public static MissionUIController Build(Transform buttons, Transform panels)
     {
@@ -35,8 +38,10 @@ public static class MissionsScreen
         var list = Widgets.Rect(card, "List", new Vector2(900f, 1200f), new Vector2(0f, -70f));
         var layout = list.AddComponent<GridLayout>();
         layout.columns = 1;
-        layout.cellSize = new Vector2(880f, 136f);
-        layout.spacing = new Vector2(0f, 14f);
+        layout.cellSize = new Vector2(880f, RowHeight);
+        layout.spacing = new Vector2(0f, 12f);
+        // Rows hang from the top, so a claimed row shrinking away never moves the rows above it.
+        layout.stackFromTop = true;
 
         var rows = panelRoot.AddComponent<MissionLayerController>();
         rows.missionLayerTemplate = RowTemplate(canvas.World);
@@ -60,17 +65,17 @@ public static class MissionsScreen
     private static MissionLayer RowTemplate(World world)
     {
         var root = SceneObject.CreateTemplate(world, "MissionRow", isUi: true);
-        root.RectTransform!.SizeDelta = new Vector2(880f, 136f);
+        root.RectTransform!.SizeDelta = new Vector2(880f, RowHeight);
         var row = root.AddComponent<MissionLayer>();
-        var face = Widgets.Image(root.Transform, "Face", Palette.Tile, new Vector2(880f, 136f), Vector2.Zero);
+        var face = Widgets.Image(root.Transform, "Face", Palette.Tile, new Vector2(880f, RowHeight), Vector2.Zero);
         face.cornerRadius = 28f;
         row.descriptionText = Widgets.Fit(Widgets.Text(root.Transform, "Description", "", 44f, Palette.Ink, new Vector2(560f, 60f), new Vector2(-130f, 28f)));
-        Widgets.Image(root.Transform, "Track", Palette.Silhouette, new Vector2(520f, 34f), new Vector2(-150f, -32f));
-        var fill = Widgets.Image(root.Transform, "Fill", Palette.Green, new Vector2(520f, 34f), new Vector2(-150f, -32f));
+        Widgets.Image(root.Transform, "Track", Palette.Silhouette, new Vector2(520f, 46f), new Vector2(-150f, -34f));
+        var fill = Widgets.Image(root.Transform, "Fill", Palette.Green, new Vector2(520f, 46f), new Vector2(-150f, -34f));
         fill.fillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0f;
         row.fillImage = fill;
-        row.progressText = Widgets.Text(root.Transform, "Progress", "", 32f, Palette.Card, new Vector2(520f, 34f), new Vector2(-150f, -32f));
+        row.progressText = Widgets.Text(root.Transform, "Progress", "", 40f, Palette.Card, new Vector2(520f, 46f), new Vector2(-150f, -34f));
 
         var reward = Widgets.Rect(root.Transform, "Reward", new Vector2(240f, 120f), new Vector2(300f, 0f));
         row.rewardValueParent = reward;

@@ -113,8 +113,9 @@ public static class ShopScreen
 
     private static void LockPlate(Transform overlay, string name, string label, Pawfront.Engine.Rendering.Color color)
     {
-        var plate = Widgets.Image(overlay, name + "Plate", Palette.Ink, new Vector2(230f, 84f), new Vector2(0f, -110f));
+        // Two lines at a size that still reads in the smallest window.
+        var plate = Widgets.Image(overlay, name + "Plate", Palette.Ink, new Vector2(236f, 104f), new Vector2(0f, -106f));
         plate.cornerRadius = 20f;
-        Widgets.Fit(Widgets.Text(plate.Transform, name, label, 32f, color, new Vector2(214f, 70f), Vector2.Zero));
+        Widgets.Fit(Widgets.Text(plate.Transform, name, label, 40f, color, new Vector2(224f, 96f), Vector2.Zero), wrap: true);
     }
 }
