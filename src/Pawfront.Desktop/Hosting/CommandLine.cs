@@ -16,6 +16,7 @@ public static class CommandLine
         Usage: Pawfront [options]
 
           --help              show this text and exit
+          --version           print the version and the content checksum, then exit
           --data-dir DIR      where saves, settings and the log live
                               (default: $PAWFRONT_DATA_DIR, else the per-user data folder)
           --reset-save        start from a fresh save (settings are kept)
@@ -28,6 +29,11 @@ public static class CommandLine
           --screenshot FILE   save the last frame as PNG (needs a window)
           --content DIR       play the levels and data files of DIR instead of the shipped ones
           --check-content DIR check the data files of DIR, list every fault, exit 0 or 1
+          --record FILE       write a replay of this run (the window keeps its last
+                              three runs in <data dir>/replays anyway)
+          --replay FILE       play a replay back, in the window or --headless; it plays
+                              in <data dir>/replay-run, never on your own save
+          --take-over         with --replay: take the controls when the replay ends
 
         Controls: drag on the play area (or WASD, arrows, a gamepad's left stick) to move;
         click buttons; Esc pauses; F11 toggles fullscreen.
@@ -53,6 +59,8 @@ public static class CommandLine
             {
                 case "--help" or "-h":
                     return CommandLineResult.Help();
+                case "--version":
+                    return CommandLineResult.Version();
                 case "--data-dir":
                     var dir = Value();
                     if (string.IsNullOrWhiteSpace(dir))
@@ -114,6 +122,18 @@ public static class CommandLine
 
                     options = arg == "--content" ? options with { ContentDirectory = content } : options with { CheckContentDirectory = content };
                     break;
+                case "--record" or "--replay":
+                    var replayFile = Value();
+                    if (string.IsNullOrWhiteSpace(replayFile))
+                    {
+                        return CommandLineResult.Fail($"{arg} needs a file name, e.g. {arg} /tmp/pawfront.replay");
+                    }
+
+                    options = arg == "--record" ? options with { RecordPath = replayFile } : options with { ReplayPath = replayFile };
+                    break;
+                case "--take-over":
+                    options = options with { TakeOver = true };
+                    break;
                 default:
                     return CommandLineResult.Fail($"unknown option '{arg}'");
             }
@@ -124,7 +144,27 @@ public static class CommandLine
             return CommandLineResult.Fail("--screenshot needs a window; it cannot be used with --headless");
         }
 
-        return CommandLineResult.Run(options);
+        return CheckReplayOptions(options) is { } fault ? CommandLineResult.Fail(fault) : CommandLineResult.Run(options);
+    }
+
+    private static string? CheckReplayOptions(DesktopOptions options)
+    {
+        if (options.ReplayPath == null)
+        {
+            return options.TakeOver ? "--take-over needs --replay FILE" : null;
+        }
+
+        if (options.RecordPath != null)
+        {
+            return "--record and --replay cannot be used together";
+        }
+
+        if (options.Autoplay || options.ResetSave)
+        {
+            return "--replay brings its own input and its own starting save; leave out --autoplay and --reset-save";
+        }
+
+        return options.TakeOver && options.Headless ? "--take-over needs a window; it cannot be used with --headless" : null;
     }
 
     private static bool TryParseSize(string? text, out int width, out int height)

@@ -1,11 +1,16 @@
 namespace Pawfront.Desktop.Hosting;
 
-/// <summary>The options read, or the help request, or what was wrong with the command line.</summary>
+/// <summary>The options read, or the help or version request, or what was wrong with the command line.</summary>
 public sealed record CommandLineResult(DesktopOptions? Options, bool HelpRequested, string? Error)
 {
+    /// <summary>--version: print the version and the content checksum, then stop.</summary>
+    public bool VersionRequested { get; init; }
+
     public static CommandLineResult Run(DesktopOptions options) => new(options, false, null);
 
     public static CommandLineResult Help() => new(null, true, null);
+
+    public static CommandLineResult Version() => new(null, false, null) { VersionRequested = true };
 
     public static CommandLineResult Fail(string error) => new(null, false, error);
 }

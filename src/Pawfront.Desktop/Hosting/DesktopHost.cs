@@ -1,5 +1,8 @@
 using Pawfront.Desktop.Window;
 using Pawfront.Engine.Diagnostics;
+using Pawfront.Engine.Input;
+using Pawfront.Game.Core;
+using Pawfront.Game.Data;
 
 namespace Pawfront.Desktop.Hosting;
 
@@ -17,6 +20,11 @@ public static class DesktopHost
             return 0;
         }
 
+        if (parsed.VersionRequested)
+        {
+            return PrintVersion(output, error);
+        }
+
         if (parsed.Error != null)
         {
             error.WriteLine($"Pawfront: {parsed.Error}");
@@ -30,10 +38,21 @@ public static class DesktopHost
             return ContentChecker.Run(options.CheckContentDirectory, output);
         }
 
+        ReplayRecording? replay = null;
+        if (options.ReplayPath != null)
+        {
+            replay = OpenReplay(options.ReplayPath, options.ContentDirectory, error);
+            if (replay == null)
+            {
+                return CommandLine.UsageExitCode;
+            }
+        }
+
+        using var tail = new LogTail();
         GameSession session;
         try
         {
-            session = GameSession.Start(options);
+            session = GameSession.Start(options, replay);
         }
         catch (Exception e)
         {
@@ -43,6 +62,7 @@ public static class DesktopHost
             return FailureExitCode;
         }
 
+        var crashed = false;
         try
         {
             if (options.Headless)
@@ -60,12 +80,58 @@ public static class DesktopHost
         }
         catch (Exception e)
         {
+            crashed = true;
             Log.Error($"The game stopped: {e}");
+            var report = CrashReport.Write(session.DataDirectory, e, session.RecordingPath, session.ContentChecksum, tail.Lines, DateTime.UtcNow);
+            if (report != null)
+            {
+                Log.Error($"A crash report is in {report}{(session.RecordingPath == null ? "" : $" and the replay of this run in {session.RecordingPath}")}: please send both with your bug report");
+            }
+
             return FailureExitCode;
         }
         finally
         {
-            session.Close();
+            session.Close(crashed);
         }
+    }
+
+    private static int PrintVersion(TextWriter output, TextWriter error)
+    {
+        try
+        {
+            output.WriteLine($"Pawfront {GameVersion.Current}");
+            output.WriteLine($"content {ContentChecksum.Compute(GameData.DefaultDirectory)}");
+            return 0;
+        }
+        catch (DataLoadException e)
+        {
+            error.WriteLine($"Pawfront: the content checksum cannot be worked out: {e.Message}");
+            return FailureExitCode;
+        }
+    }
+
+    // A replay made on a --content folder is played on that folder, so it is checked against it.
+    private static ReplayRecording? OpenReplay(string path, string? contentDirectory, TextWriter error)
+    {
+        string checksum;
+        try
+        {
+            checksum = ContentChecksum.Compute(contentDirectory == null ? GameData.DefaultDirectory : Path.GetFullPath(contentDirectory));
+        }
+        catch (DataLoadException e)
+        {
+            error.WriteLine($"Pawfront: the game's data files cannot be read, so no replay can be checked against them: {e.Message}");
+            return null;
+        }
+
+        var recording = ReplayOpening.Open(path, checksum, out var fault);
+        if (fault != null)
+        {
+            error.WriteLine($"Pawfront: {fault}");
+            return null;
+        }
+
+        return recording;
     }
 }

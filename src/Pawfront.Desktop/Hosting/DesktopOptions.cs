@@ -29,4 +29,13 @@ public sealed record DesktopOptions
 
     /// <summary>The --check-content folder: checked, its faults listed, and no game started.</summary>
     public string? CheckContentDirectory { get; init; }
+
+    /// <summary>Write a replay of this run here (--record).</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this replay instead of reading the player's hands (--replay).</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>At the replay's end the player takes the controls instead of the game closing.</summary>
+    public bool TakeOver { get; init; }
 }

@@ -1,5 +1,6 @@
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Diagnostics;
+using Pawfront.Engine.Input;
 using Pawfront.Engine.Storage;
 using Pawfront.Game.Core;
 
@@ -7,21 +8,29 @@ namespace Pawfront.Desktop.Hosting;
 
 /// <summary>
 /// One run of the game: the world, the game started on it, and the window's own small store
-/// beside the game's files. The headless loop and the window both step this.
+/// beside the game's files. The headless loop and the window both step this. A run records a
+/// replay of itself when asked (or, in the window, always), or plays one back.
 /// </summary>
-public sealed class GameSession
+public sealed partial class GameSession
 {
     public const string LogFileName = "pawfront.log";
 
     /// <summary>The window's remembered placement; a file of its own so it never races the game's stores.</summary>
     public const string WindowStoreFileName = "window.json";
 
-    private GameSession(string dataDirectory, World world, GameApp app, SettingsStore windowStore)
+    /// <summary>Folder of the data directory a replay plays in, so it never touches the player's own save.</summary>
+    public const string ReplayRunFolderName = "replay-run";
+
+    /// <summary>Frames between two world checksums in a replay.</summary>
+    public const int ChecksumInterval = 60;
+
+    private GameSession(string dataDirectory, World world, GameApp app, SettingsStore windowStore, string contentChecksum)
     {
         DataDirectory = dataDirectory;
         World = world;
         App = app;
         WindowStore = windowStore;
+        ContentChecksum = contentChecksum;
     }
 
     public string DataDirectory { get; }
@@ -32,27 +41,74 @@ public sealed class GameSession
 
     public SettingsStore WindowStore { get; }
 
+    public string ContentChecksum { get; }
+
+    /// <summary>The replay being played back, while there is one.</summary>
+    public ReplayPlayer? Replay { get; private set; }
+
+    /// <summary>The file this run's replay is written to, when it records.</summary>
+    public string? RecordingPath { get; private set; }
+
     /// <summary>Opens the log and starts the game (which makes its own sounds); throws what the game's start throws.</summary>
-    public static GameSession Start(DesktopOptions options)
+    public static GameSession Start(DesktopOptions options) => Start(options, null);
+
+    /// <summary>The same, playing <paramref name="replay"/> back when one is given (already checked against this game).</summary>
+    public static GameSession Start(DesktopOptions options, ReplayRecording? replay)
     {
         // The folder is not made here: the log and the stores each make it, and where it cannot be
         // made they say so once and the game plays on without saving.
         var dataDirectory = Engine.Storage.DataDirectory.Resolve(options.DataDirectory);
         Log.OpenFile(Path.Combine(dataDirectory, LogFileName));
-        Log.Info($"Pawfront starting; data in {dataDirectory}");
+        Log.Info($"Pawfront {GameVersion.Current} starting; data in {dataDirectory}");
 
+        var playDirectory = replay == null ? dataDirectory : PrepareReplayRun(dataDirectory, replay.Header);
         var world = new World();
+
+        // A fresh seed each run, so chance differs from run to run; a replay brings the one it had.
+        world.Reseed(replay?.Header.Seed ?? Environment.TickCount);
         var windowStore = SettingsStore.Open(Path.Combine(dataDirectory, WindowStoreFileName));
         var content = options.ContentDirectory == null ? null : Path.GetFullPath(options.ContentDirectory);
-        var app = new GameApp(world, new GameAppOptions(dataDirectory, options.ResetSave, options.Autoplay) { ContentDirectory = content });
-        return new GameSession(dataDirectory, world, app, windowStore);
+        var app = new GameApp(world, new GameAppOptions(playDirectory, options.ResetSave, options.Autoplay) { ContentDirectory = content });
+        var session = new GameSession(dataDirectory, world, app, windowStore, app.Data.Checksum);
+        if (replay != null)
+        {
+            session.Replay = new ReplayPlayer(world, replay, WorldChecksum.Of);
+            Log.Info($"Replay: playing {replay.Frames.Count} frames{(replay.Finished ? "" : " (the recorded run did not end normally)")} in {playDirectory}");
+        }
+        else if (options.RecordPath != null || !options.Headless)
+        {
+            session.StartRecording(options.RecordPath ?? RunReplays.StartNew(dataDirectory, DateTime.UtcNow), playDirectory);
+        }
+
+        return session;
     }
 
-    /// <summary>Writes what is still unwritten; called when the run ends.</summary>
-    public void Close()
+    /// <summary>Ends the replay's hold on the input (--take-over): the player's hands drive the frames from now.</summary>
+    public void EndReplay() => Replay = null;
+
+    /// <summary>Writes what is still unwritten; called when the run ends. A crashed run's replay is left without its end mark.</summary>
+    public void Close(bool crashed = false)
     {
+        StopRecording(crashed);
         WindowStore.Flush();
         Log.Info("Pawfront closed");
         Log.CloseFile();
+    }
+
+    private static string PrepareReplayRun(string dataDirectory, ReplayHeader header)
+    {
+        var folder = Path.Combine(dataDirectory, ReplayRunFolderName);
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        Directory.CreateDirectory(folder);
+        foreach (var file in header.StartFiles)
+        {
+            File.WriteAllBytes(Path.Combine(folder, file.Name), file.Content);
+        }
+
+        return folder;
     }
 }

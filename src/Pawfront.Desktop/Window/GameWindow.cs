@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawfront.Desktop.Drawing;
 using Pawfront.Desktop.Hosting;
+using Pawfront.Desktop.Packaging;
 using Pawfront.Engine.Diagnostics;
 using Pawfront.Engine.UI;
 using Raylib_cs;
@@ -62,6 +63,9 @@ internal sealed partial class GameWindow : IDisposable
         Raylib.SetTargetFPS(60);
         // The smallest window whose view keeps every text 12 px tall.
         Raylib.SetWindowMinSize(Game.Content.MainSceneBuilder.SmallestViewWidth, Game.Content.MainSceneBuilder.SmallestViewHeight);
+        var icon = GameIcon.Paint(64);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
         Place();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (_options.WindowMode == WindowMode.Fullscreen || (_options.WindowMode == WindowMode.Remembered && _placement.Fullscreen))
@@ -82,8 +86,12 @@ internal sealed partial class GameWindow : IDisposable
             UiSystem.For(_session.World).ScreenSize = new Vector2(Box.Width, Box.Height);
             _presses.Collect();
             HandleWindowKeys();
-            ReadInput();
-            _session.World.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            if (!StepReplay())
+            {
+                ReadInput();
+                _session.World.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            }
+
             Frame++;
             var last = _options.Frames is { } limit && Frame >= limit;
             DrawFrame(last ? _options.ScreenshotPath : null);
@@ -93,7 +101,7 @@ internal sealed partial class GameWindow : IDisposable
                 _session.WindowStore.Flush();
             }
 
-            if (last)
+            if (last || ReplayDone)
             {
                 break;
             }
@@ -104,7 +112,7 @@ internal sealed partial class GameWindow : IDisposable
             Log.Warning("--screenshot without --frames: the window was closed before a last frame was chosen; nothing saved.");
         }
 
-        return 0;
+        return FinishReplay();
     }
 
     private void DrawFrame(string? screenshotPath)
@@ -112,7 +120,7 @@ internal sealed partial class GameWindow : IDisposable
         Raylib.BeginDrawing();
 
         // Without the high-DPI flag the window's pixels are its screen units, so the box is in pixels.
-        _view.RenderInto(_session.World, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _view.RenderInto(_session.World, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawReplayBanner);
         if (screenshotPath != null)
         {
             SaveScreenshot(screenshotPath);

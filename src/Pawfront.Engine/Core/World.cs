@@ -37,6 +37,15 @@ public sealed partial class World
 
     public TimeState Time { get; }
 
+    /// <summary>
+    /// The game's one source of chance. Seeded, so the same seed and the same input play the same
+    /// game (a replay depends on it); a fresh world starts from seed 0.
+    /// </summary>
+    public Random Random { get; private set; } = new(0);
+
+    /// <summary>The seed <see cref="Random"/> started from.</summary>
+    public int Seed { get; private set; }
+
     public InputState Input { get; }
 
     public SceneManager Scenes { get; }
@@ -49,6 +58,15 @@ public sealed partial class World
 
     public TweenRunner Tweens { get; }
 
+    /// <summary>
+    /// Raised at the start of each frame, before the input is latched: a built-in player writes its
+    /// hands here, as the window does before it steps, so nothing sees them change mid-frame.
+    /// </summary>
+    public event Action? FrameStarting;
+
+    /// <summary>Raised each frame right after the input is latched, before anything reads it (a replay recorder listens).</summary>
+    public event Action? InputLatched;
+
     /// <summary>When true, an exception in a hook or routine escapes <see cref="Step"/> instead of being logged.</summary>
     public bool RethrowHookExceptions { get; set; }
 
@@ -59,6 +77,13 @@ public sealed partial class World
 
     /// <summary>Scene objects made on this world (templates and copies included) and not destroyed yet; a soak run watches it for leaks.</summary>
     public int LiveObjects { get; internal set; }
+
+    /// <summary>Starts <see cref="Random"/> again from <paramref name="seed"/>; the host calls it before the game starts.</summary>
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        Random = new Random(seed);
+    }
 
     /// <summary>Makes this world the one <see cref="Current"/> returns.</summary>
     public void MakeCurrent() => Current = this;
@@ -72,7 +97,9 @@ public sealed partial class World
     {
         Current = this;
         Time.BeginFrame(deltaSeconds);
+        FrameStarting?.Invoke();
         Input.BeginFrame();
+        InputLatched?.Invoke();
         Scenes.Advance();
 
         _physicsAccumulator += Time.FrameDelta;

@@ -42,7 +42,7 @@ public sealed class SceneLoader : SingletonBehaviour<SceneLoader>
 
     public void SetAllScenes(string[] names) => allScenes = names;
 
-    public string GetRandomScene() => allScenes[Random.Shared.Next(allScenes.Length)];
+    public string GetRandomScene() => allScenes[World.Random.Next(allScenes.Length)];
 
     public int GetLevel() => SaveManager.Instance.GetCurrentLevel();
 

@@ -24,8 +24,8 @@ public sealed class LevelCurrencyAttributes : IDataChecked
     [JsonRequired]
     public int currencyChangeMinMaxValue = 50;
 
-    /// <summary>The reward of the saved level.</summary>
-    public int GetCurrentLevelCurrency() => GetLevelCurrency(Persistence.SaveManager.Instance.GetCurrentLevel(), Random.Shared);
+    /// <summary>The reward of the saved level, its spread drawn from <paramref name="random"/> (the world's, so a replay draws the same).</summary>
+    public int GetCurrentLevelCurrency(Random random) => GetLevelCurrency(Persistence.SaveManager.Instance.GetCurrentLevel(), random);
 
     /// <summary>r + base + level x rate, with r drawn from [-spread, spread).</summary>
     public int GetLevelCurrency(int level, Random random)

@@ -56,7 +56,7 @@ public sealed partial class AutoPilot : Behaviour
 
     protected override void Awake()
     {
-        _hands = new PilotHands(World.Input);
+        _hands = new PilotHands(World);
         _eyes = new PilotEyes(World);
         Log.Info("Pilot: taking the controls");
     }

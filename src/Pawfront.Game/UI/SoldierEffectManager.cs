@@ -84,7 +84,7 @@ public sealed class SoldierEffectManager : Behaviour
         var elapsed = 0f;
         while (elapsed < vibrationDuration)
         {
-            var offset = RandomInUnitSphere() * vibrationMagnitude;
+            var offset = RandomInUnitSphere(World.Random) * vibrationMagnitude;
             var y = Transform.Position.Y;
             Transform.Position = new Vector3(_originalPosition.X + offset.X, y, _originalPosition.Z + offset.Z);
             elapsed += World.Time.DeltaTime;
@@ -92,11 +92,11 @@ public sealed class SoldierEffectManager : Behaviour
         }
     }
 
-    private static Vector3 RandomInUnitSphere()
+    private static Vector3 RandomInUnitSphere(Random random)
     {
         while (true)
         {
-            var p = new Vector3(Random.Shared.NextSingle() * 2f - 1f, Random.Shared.NextSingle() * 2f - 1f, Random.Shared.NextSingle() * 2f - 1f);
+            var p = new Vector3(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f);
             if (p.LengthSquared() <= 1f)
             {
                 return p;

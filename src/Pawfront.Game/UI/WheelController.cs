@@ -94,7 +94,7 @@ public sealed partial class WheelController : LevelCompleteStateBase
             wheelArrowTransform.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, _minRotation);
         }
 
-        _addAmount = levelCurrencyAttributes?.GetCurrentLevelCurrency() ?? 0;
+        _addAmount = levelCurrencyAttributes?.GetCurrentLevelCurrency(World.Random) ?? 0;
         if (rewardButton != null)
         {
             rewardButton.Interactable = true;

@@ -63,7 +63,7 @@ public abstract class MeshTypeController<T> : Behaviour where T : class, IMeshBr
             return;
         }
 
-        _currentCurrentMeshType = MeshTypeScripts[Random.Shared.Next(MeshTypeScripts.Length)];
+        _currentCurrentMeshType = MeshTypeScripts[World.Random.Next(MeshTypeScripts.Length)];
         SetMesh(_currentCurrentMeshType.GetMeshTypeObject());
     }
 

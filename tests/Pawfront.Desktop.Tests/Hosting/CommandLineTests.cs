@@ -47,6 +47,12 @@ public class CommandLineTests
     [InlineData("--frames needs a whole number", "--frames", "99999999999")]
     [InlineData("--screenshot needs a file name", "--screenshot")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
+    [InlineData("--record needs a file name", "--record")]
+    [InlineData("--replay needs a file name", "--replay", "--headless")]
+    [InlineData("--take-over needs --replay", "--take-over")]
+    [InlineData("--take-over needs a window", "--replay", "a.pawreplay", "--take-over", "--headless")]
+    [InlineData("--record and --replay cannot be used together", "--replay", "a.pawreplay", "--record", "b.pawreplay")]
+    [InlineData("--replay brings its own input", "--replay", "a.pawreplay", "--autoplay")]
     public void A_bad_command_line_says_what_is_wrong(string message, params string[] args)
     {
         var result = CommandLine.Parse(args);

@@ -58,6 +58,8 @@ public sealed class LayerTests
         ["Pawfront.Game.Core.DataContainer"] = ["Missions", "UI", "Upgrade"],
         ["Pawfront.Game.Core.GameManager"] = ["UI"],
         ["Pawfront.Game.Core.LoadingSceneManager"] = ["UI"],
+        // A replay's fingerprint of the world: where the fighters and the money are, and their health.
+        ["Pawfront.Game.Core.WorldChecksum"] = ["Actors", "Stack"],
         // Reading a level asks each level part to read its own section.
         ["Pawfront.Game.Data.GameData"] = ["Content"],
         ["Pawfront.Game.Data.LevelLayout"] = ["Content"],

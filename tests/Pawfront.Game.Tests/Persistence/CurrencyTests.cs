@@ -131,7 +131,7 @@ public class CurrencyTests
         var seen = new HashSet<int>();
         for (var i = 0; i < 2000; i++)
         {
-            seen.Add(attributes.GetCurrentLevelCurrency());
+            seen.Add(attributes.GetCurrentLevelCurrency(test.World.Random));
         }
 
         Assert.Equal(350, seen.Min());

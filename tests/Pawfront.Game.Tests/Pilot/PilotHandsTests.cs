@@ -26,7 +26,7 @@ public class PilotHandsTests
         var (_, button) = Screen(test);
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
-        var hands = new PilotHands(test.World.Input);
+        var hands = new PilotHands(test.World);
         var eyes = new PilotEyes(test.World);
         test.Step();
 
@@ -74,7 +74,7 @@ public class PilotHandsTests
         using var test = new SceneTest();
         var (root, _) = Screen(test);
         var joystick = new SceneObject(test.World, "Joystick", root.Transform, isUi: true).AddComponent<Joystick>();
-        var hands = new PilotHands(test.World.Input);
+        var hands = new PilotHands(test.World);
         test.Step();
 
         hands.Steer(new Vector2(3f, 4f));

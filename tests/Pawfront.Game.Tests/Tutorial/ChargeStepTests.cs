@@ -35,8 +35,8 @@ public sealed class ChargeStepTests
             return linesFull;
         }, 60 * 60 * 3, Frame);
         test.StepUntil(() => TutorialController.Instance.CurrentTutorial == TutorialType.ChargeAttackTutorial, 60, Frame);
-        test.Step(40, Frame);
-        Assert.Contains(text, new ScreenReader(test.World).Texts());
+        // The pilot may walk straight on to the station: look as soon as the hint is up.
+        test.StepUntil(() => new ScreenReader(test.World).Texts().Contains(text), 40, Frame);
         Assert.Same(station.Transform, arrow.IndicatorTarget);
         Assert.True(arrow.IsShown);
 
