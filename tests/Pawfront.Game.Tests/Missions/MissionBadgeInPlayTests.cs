@@ -18,15 +18,7 @@ public sealed class MissionBadgeInPlayTests
         var badge = rows.missionCompleteIndicators[0];
         journey.Expect(!badge.ActiveInHierarchy && rows.AlertCount == 0, "at the start: the goals badge shows");
 
-        // The shipped silver pile lies on a square grid 0.9 apart around its centre.
-        var pile = new Vector3(4f, 0f, -20f);
-        for (var row = -1; row <= 1; row++)
-        {
-            for (var column = -1; column <= 1; column++)
-            {
-                journey.WalkTo(pile + new Vector3(column * 0.9f, 0f, row * 0.9f), "collecting the silver pile", within: 0.25f);
-            }
-        }
+        journey.CollectPile(JourneyPiles.FirstSilverPile, "collecting the silver pile");
 
         var melee = test.World.FindObjectsOfType<BarrackUnlock>(true).Single(b => b.type == SoldierType.Melee);
         journey.WalkTo(new Vector3(-4f, 0f, -20f), "walking round the pile");

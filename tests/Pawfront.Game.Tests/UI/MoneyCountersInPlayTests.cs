@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pawfront.Game.Core;
 using Pawfront.Game.Persistence;
 using Pawfront.Game.Stack;
@@ -16,15 +15,7 @@ public sealed class MoneyCountersInPlayTests
         using var test = new SceneTest();
         var journey = Journey.StartAs(test, AnimalType.Cat);
 
-        // The shipped gold pile lies on a square grid 0.9 apart around its centre.
-        var pile = new Vector3(-5f, 0f, -19f);
-        for (var row = -1; row <= 1; row++)
-        {
-            for (var column = -1; column <= 1; column++)
-            {
-                journey.WalkTo(pile + new Vector3(column * 0.9f, 0f, row * 0.9f), "collecting the gold pile", within: 0.25f);
-            }
-        }
+        journey.CollectPile(JourneyPiles.FirstGoldPile, "collecting the gold pile");
 
         var carried = journey.Hero.StackManagerController!.GetScript(StackGeneralType.NormalStack).GetStackCountByType(PlayerStackType.Gold);
         var gold = journey.Find<CurrencyCanvasManager>().GetCurrencyClass(PlayerStackType.Gold)!;
