@@ -35,6 +35,8 @@ ensure_display_deps() {
   ldconfig -p 2>/dev/null | grep -q 'libXi.so.6' || want+=(libxi6)
   ldconfig -p 2>/dev/null | grep -q 'libXcursor.so.1' || want+=(libxcursor1)
   ldconfig -p 2>/dev/null | grep -q 'libXinerama.so.1' || want+=(libxinerama1)
+  # The desktop tests send real clicks and key taps through the X server's test extension.
+  ldconfig -p 2>/dev/null | grep -q 'libXtst.so.6' || want+=(libxtst6)
   if [ "${#want[@]}" -gt 0 ]; then
     echo "installing: ${want[*]}" >&2
     _apt_install "${want[@]}"
