@@ -38,6 +38,12 @@ public static class DesktopHost
             return ContentChecker.Run(options.CheckContentDirectory, output);
         }
 
+        if (options.ScreenshotPath != null && ScreenshotTarget.Problem(options.ScreenshotPath) is { } problem)
+        {
+            error.WriteLine($"Pawfront: --screenshot cannot write {options.ScreenshotPath}: {problem}");
+            return CommandLine.UsageExitCode;
+        }
+
         ReplayRecording? replay = null;
         if (options.ReplayPath != null)
         {
@@ -53,6 +59,11 @@ public static class DesktopHost
         try
         {
             session = GameSession.Start(options, replay);
+        }
+        catch (DataDirectoryInUseException e)
+        {
+            error.WriteLine($"Pawfront: {e.Message}");
+            return FailureExitCode;
         }
         catch (Exception e)
         {

@@ -24,9 +24,12 @@ public sealed partial class GameSession
     /// <summary>Frames between two world checksums in a replay.</summary>
     public const int ChecksumInterval = 60;
 
-    private GameSession(string dataDirectory, World world, GameApp app, SettingsStore windowStore, string contentChecksum)
+    private readonly DataDirectoryLock _folderLock;
+
+    private GameSession(string dataDirectory, DataDirectoryLock folderLock, World world, GameApp app, SettingsStore windowStore, string contentChecksum)
     {
         DataDirectory = dataDirectory;
+        _folderLock = folderLock;
         World = world;
         App = app;
         WindowStore = windowStore;
@@ -49,50 +52,74 @@ public sealed partial class GameSession
     /// <summary>The file this run's replay is written to, when it records.</summary>
     public string? RecordingPath { get; private set; }
 
-    /// <summary>Opens the log and starts the game (which makes its own sounds); throws what the game's start throws.</summary>
+    /// <summary>
+    /// Takes the data folder's lock, opens the log and starts the game (which makes its own
+    /// sounds); throws <see cref="DataDirectoryInUseException"/> when another copy holds the
+    /// folder, and whatever the game's start throws.
+    /// </summary>
     public static GameSession Start(DesktopOptions options) => Start(options, null);
 
     /// <summary>The same, playing <paramref name="replay"/> back when one is given (already checked against this game).</summary>
     public static GameSession Start(DesktopOptions options, ReplayRecording? replay)
     {
-        // The folder is not made here: the log and the stores each make it, and where it cannot be
-        // made they say so once and the game plays on without saving.
+        // Where the folder cannot be made, the lock, the log and the stores each say so and the
+        // game plays on without saving.
         var dataDirectory = Engine.Storage.DataDirectory.Resolve(options.DataDirectory);
-        Log.OpenFile(Path.Combine(dataDirectory, LogFileName));
-        Log.Info($"Pawfront {GameVersion.Current} starting; data in {dataDirectory}");
-
-        var playDirectory = replay == null ? dataDirectory : PrepareReplayRun(dataDirectory, replay.Header);
-        var world = new World();
-
-        // A fresh seed each run, so chance differs from run to run; a replay brings the one it had.
-        world.Reseed(replay?.Header.Seed ?? Environment.TickCount);
-        var windowStore = SettingsStore.Open(Path.Combine(dataDirectory, WindowStoreFileName));
-        var content = options.ContentDirectory == null ? null : Path.GetFullPath(options.ContentDirectory);
-        var app = new GameApp(world, new GameAppOptions(playDirectory, options.ResetSave, options.Autoplay) { ContentDirectory = content });
-        var session = new GameSession(dataDirectory, world, app, windowStore, app.Data.Checksum);
-        if (replay != null)
+        var folderLock = DataDirectoryLock.Take(dataDirectory);
+        if (folderLock.Status == DataDirectoryLockStatus.InUse)
         {
-            session.Replay = new ReplayPlayer(world, replay, WorldChecksum.Of);
-            Log.Info($"Replay: playing {replay.Frames.Count} frames{(replay.Finished ? "" : " (the recorded run did not end normally)")} in {playDirectory}");
-        }
-        else if (options.RecordPath != null || !options.Headless)
-        {
-            session.StartRecording(options.RecordPath ?? RunReplays.StartNew(dataDirectory, DateTime.UtcNow), playDirectory);
+            // Before the log opens: the other copy's log is not this one's to write.
+            throw new DataDirectoryInUseException(dataDirectory);
         }
 
-        return session;
+        try
+        {
+            Log.OpenFile(Path.Combine(dataDirectory, LogFileName));
+            Log.Info($"Pawfront {GameVersion.Current} starting; data in {dataDirectory}");
+            if (folderLock.Status != DataDirectoryLockStatus.Held)
+            {
+                Log.Warning($"the data folder cannot be locked ({folderLock.Problem}); a second copy started on it would not be stopped");
+            }
+
+            var playDirectory = replay == null ? dataDirectory : PrepareReplayRun(dataDirectory, replay.Header);
+            var world = new World();
+
+            // A fresh seed each run, so chance differs from run to run; a replay brings the one it had.
+            world.Reseed(replay?.Header.Seed ?? Environment.TickCount);
+            var windowStore = SettingsStore.Open(Path.Combine(dataDirectory, WindowStoreFileName));
+            var content = options.ContentDirectory == null ? null : Path.GetFullPath(options.ContentDirectory);
+            var app = new GameApp(world, new GameAppOptions(playDirectory, options.ResetSave, options.Autoplay) { ContentDirectory = content });
+            var session = new GameSession(dataDirectory, folderLock, world, app, windowStore, app.Data.Checksum);
+            if (replay != null)
+            {
+                session.Replay = new ReplayPlayer(world, replay, WorldChecksum.Of);
+                Log.Info($"Replay: playing {replay.Frames.Count} frames{(replay.Finished ? "" : " (the recorded run did not end normally)")} in {playDirectory}");
+            }
+            else if (options.RecordPath != null || !options.Headless)
+            {
+                session.StartRecording(options.RecordPath ?? RunReplays.StartNew(dataDirectory, DateTime.UtcNow), playDirectory);
+            }
+
+            return session;
+        }
+        catch
+        {
+            folderLock.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Ends the replay's hold on the input (--take-over): the player's hands drive the frames from now.</summary>
     public void EndReplay() => Replay = null;
 
-    /// <summary>Writes what is still unwritten; called when the run ends. A crashed run's replay is left without its end mark.</summary>
+    /// <summary>Writes what is still unwritten and lets the data folder go; called when the run ends. A crashed run's replay is left without its end mark.</summary>
     public void Close(bool crashed = false)
     {
         StopRecording(crashed);
         WindowStore.Flush();
         Log.Info("Pawfront closed");
         Log.CloseFile();
+        _folderLock.Dispose();
     }
 
     private static string PrepareReplayRun(string dataDirectory, ReplayHeader header)

@@ -11,7 +11,8 @@ internal sealed partial class GameWindow
         var screenWidth = Raylib.GetMonitorWidth(monitor);
         var screenHeight = Raylib.GetMonitorHeight(monitor);
         var monitorAt = Raylib.GetMonitorPosition(monitor);
-        var (width, height) = _options.Size ?? _placement.Size ?? WindowPlacement.FitToScreen(screenWidth, screenHeight);
+        var remembered = _placement.Size is { } size ? WindowPlacement.ClampToScreen(size, screenWidth, screenHeight) : ((int Width, int Height)?)null;
+        var (width, height) = _options.Size ?? remembered ?? WindowPlacement.FitToScreen(screenWidth, screenHeight);
         Raylib.SetWindowSize(width, height);
 
         // A remembered position is used only while it is still on a screen.

@@ -22,6 +22,7 @@ internal sealed partial class GameWindow : IDisposable
     private readonly DesktopOptions _options;
     private readonly WindowPlacement _placement;
     private ViewRenderer _view = null!;
+    private bool _screenshotFailed;
     private bool _quit;
 
     private GameWindow(GameSession session, DesktopOptions options)
@@ -51,7 +52,9 @@ internal sealed partial class GameWindow : IDisposable
         // No multisampling: on a software renderer it costs a few milliseconds a frame (see the
         // draw benchmark) for edges that did not come out visibly smoother.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        var (width, height) = _options.Size ?? _placement.Size ?? (WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight);
+        // The remembered size waits for Place, which knows the screen: a size larger than any
+        // screen (an edited window.json) would fail the window's creation itself.
+        var (width, height) = _options.Size ?? (WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight);
         Raylib.InitWindow(width, height, "Pawfront");
         if (!Raylib.IsWindowReady())
         {
@@ -112,7 +115,9 @@ internal sealed partial class GameWindow : IDisposable
             Log.Warning("--screenshot without --frames: the window was closed before a last frame was chosen; nothing saved.");
         }
 
-        return FinishReplay();
+        // A screenshot asked for and not written is a failed run, whatever else went well.
+        var code = FinishReplay();
+        return _screenshotFailed ? DesktopHost.FailureExitCode : code;
     }
 
     private void DrawFrame(string? screenshotPath)
@@ -123,28 +128,34 @@ internal sealed partial class GameWindow : IDisposable
         _view.RenderInto(_session.World, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawReplayBanner);
         if (screenshotPath != null)
         {
-            SaveScreenshot(screenshotPath);
+            _screenshotFailed = !SaveScreenshot(screenshotPath);
         }
 
         Raylib.EndDrawing();
     }
 
-    private static void SaveScreenshot(string path)
+    private static bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        var full = Path.GetFullPath(path);
         try
         {
-            var full = Path.GetFullPath(path);
+            // The folder was made at start; it may have gone (or turned into a file) since.
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             if (Raylib.ExportImage(image, full))
             {
                 Log.Info($"Screenshot saved: {full}");
+                return true;
             }
-            else
-            {
-                Log.Error($"Screenshot could not be written: {full}");
-            }
+
+            Log.Error($"Screenshot could not be written: {full}");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written: {full}: {e.Message}");
+            return false;
         }
         finally
         {

@@ -1,3 +1,4 @@
+using Pawfront.Desktop.Hosting;
 using Pawfront.Engine.Storage;
 
 namespace Pawfront.Desktop.Window;
@@ -60,6 +61,19 @@ public sealed class WindowPlacement
         }
 
         return (Math.Max(width, 90), Math.Max(height, 160));
+    }
+
+    /// <summary>
+    /// A remembered size made fit for a screen: each side between the smallest window --size
+    /// allows and the screen's side (the largest --size allows when the screen is not known).
+    /// </summary>
+    public static (int Width, int Height) ClampToScreen((int Width, int Height) size, int screenWidth, int screenHeight) =>
+        (ClampSide(size.Width, screenWidth), ClampSide(size.Height, screenHeight));
+
+    private static int ClampSide(int side, int screenSide)
+    {
+        var largest = screenSide > 0 ? Math.Min(screenSide, CommandLine.LargestSide) : CommandLine.LargestSide;
+        return Math.Clamp(side, CommandLine.SmallestSide, Math.Max(CommandLine.SmallestSide, largest));
     }
 
     private void SetIfChanged(string key, int value)

@@ -146,7 +146,7 @@ public static class Log
 
         try
         {
-            _file!.Write(Encoding.UTF8.GetBytes(text + Environment.NewLine));
+            _disk.Append(_file!, Encoding.UTF8.GetBytes(text + Environment.NewLine));
         }
         catch (Exception e) when (IsFileFault(e))
         {

@@ -49,6 +49,9 @@ public class StoreDisk
     public virtual Stream OpenAppend(string path) =>
         new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
 
+    /// <summary>Appends <paramref name="bytes"/> to a file opened with <see cref="OpenAppend"/>.</summary>
+    public virtual void Append(Stream file, ReadOnlySpan<byte> bytes) => file.Write(bytes);
+
     /// <summary>
     /// Makes a rename inside <paramref name="directory"/> survive a power loss. On Linux a rename
     /// lives in the folder's own entry, which reaches the disk only when the folder is flushed;

@@ -27,11 +27,16 @@ public sealed class LevelCurrencyAttributes : IDataChecked
     /// <summary>The reward of the saved level, its spread drawn from <paramref name="random"/> (the world's, so a replay draws the same).</summary>
     public int GetCurrentLevelCurrency(Random random) => GetLevelCurrency(Persistence.SaveManager.Instance.GetCurrentLevel(), random);
 
-    /// <summary>r + base + level x rate, with r drawn from [-spread, spread).</summary>
+    /// <summary>
+    /// r + base + level x rate, with r drawn from [-spread, spread), worked out in 64 bits (level x
+    /// rate leaves the int range from level 21474837 at the shipped rate) and kept between 0 and
+    /// the largest int: a payout never takes money away.
+    /// </summary>
     public int GetLevelCurrency(int level, Random random)
     {
         var spread = random.Next(-currencyChangeMinMaxValue, currencyChangeMinMaxValue);
-        return spread + baseCurrency + level * currencyIncreaseRate;
+        var payout = (long)spread + baseCurrency + ((long)level * currencyIncreaseRate);
+        return (int)Math.Clamp(payout, 0L, int.MaxValue);
     }
 
     public void Check(DataCheck check)

@@ -23,8 +23,8 @@ public sealed class CurrencyManager : SingletonBehaviour<CurrencyManager>
     {
         var save = SaveManager.Instance;
 
-        // Saturating: a huge reward must not wrap the bank into a debt.
-        var total = Math.Clamp((long)save.GetCurrency(type) + value, int.MinValue, int.MaxValue);
+        // Saturating, and never below nothing: a huge reward must not wrap the bank into a debt.
+        var total = Math.Clamp((long)save.GetCurrency(type) + value, 0L, int.MaxValue);
         save.SetCurrency(type, (int)total);
         OnCurrencyChange?.Invoke(type, value);
     }

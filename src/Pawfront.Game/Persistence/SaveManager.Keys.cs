@@ -1,3 +1,4 @@
+using Pawfront.Engine.Diagnostics;
 using Pawfront.Game.Core;
 
 namespace Pawfront.Game.Persistence;
@@ -12,9 +13,23 @@ public sealed partial class SaveManager
 
     public static string GetCurrencyKey(PlayerStackType type) => GlobalConsts.Currency + "_" + type;
 
-    public int GetCurrency(PlayerStackType type) => GetInt(GetCurrencyKey(type), 0, currency);
+    /// <summary>The saved amount, 0 or more: a negative amount (an edited or damaged save) is reset to 0 with an error line.</summary>
+    public int GetCurrency(PlayerStackType type)
+    {
+        var key = GetCurrencyKey(type);
+        var amount = GetInt(key, 0, currency);
+        if (amount >= 0)
+        {
+            return amount;
+        }
 
-    public void SetCurrency(PlayerStackType type, int amount) => SetInt(GetCurrencyKey(type), amount, currency);
+        Log.Error($"Saved {key} was {Number(amount)}; reset to 0.");
+        SetInt(key, 0, currency);
+        return 0;
+    }
+
+    /// <summary>Saves <paramref name="amount"/>, 0 for a negative one: money never goes below nothing.</summary>
+    public void SetCurrency(PlayerStackType type, int amount) => SetInt(GetCurrencyKey(type), Math.Max(0, amount), currency);
 
     public bool CanCharge(PlayerStackType type, int amount) => GetCurrency(type) >= amount;
 

@@ -44,7 +44,11 @@ internal sealed class FillingDisk : StoreDisk
         base.FlushDirectory(directory);
     }
 
-    public override Stream OpenAppend(string path) => new FillingStream(base.OpenAppend(path), this);
+    public override void Append(Stream file, ReadOnlySpan<byte> bytes)
+    {
+        ThrowWhenFull();
+        base.Append(file, bytes);
+    }
 
     private void ThrowWhenFull()
     {
@@ -59,49 +63,6 @@ internal sealed class FillingDisk : StoreDisk
         lock (_operations)
         {
             _operations.Add(operation);
-        }
-    }
-
-    private sealed class FillingStream(Stream inner, FillingDisk disk) : Stream
-    {
-        public override bool CanRead => false;
-
-        public override bool CanSeek => false;
-
-        public override bool CanWrite => true;
-
-        public override long Length => inner.Length;
-
-        public override long Position
-        {
-            get => inner.Position;
-            set => throw new NotSupportedException();
-        }
-
-        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
-
-        public override void Write(ReadOnlySpan<byte> buffer)
-        {
-            disk.ThrowWhenFull();
-            inner.Write(buffer);
-        }
-
-        public override void Flush() => inner.Flush();
-
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-        public override void SetLength(long value) => throw new NotSupportedException();
-
-        protected override void Dispose(bool disposing)
-        {
-            if (disposing)
-            {
-                inner.Dispose();
-            }
-
-            base.Dispose(disposing);
         }
     }
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Pawfront.Engine.Diagnostics;
 using Pawfront.Engine.Storage;
 using Pawfront.StorageProbe;
@@ -15,7 +14,6 @@ namespace Pawfront.Engine.Tests.Storage;
 public class KillDuringWriteTests(ITestOutputHelper output) : IDisposable
 {
     private const int Kills = 48;
-    private static readonly TimeSpan ReadyTimeout = TimeSpan.FromSeconds(15);
     private readonly TempDataDirectory _dir = new();
 
     public void Dispose() => _dir.Dispose();
@@ -82,52 +80,9 @@ public class KillDuringWriteTests(ITestOutputHelper output) : IDisposable
 
     private static void RunProbeAndKill(string dataDir, TimeSpan delay)
     {
-        var probe = Path.Combine(AppContext.BaseDirectory, "Pawfront.StorageProbe.dll");
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(probe);
-        start.ArgumentList.Add(dataDir);
-        start.ArgumentList.Add("30");
+        using var probe = ProbeProcess.Start(dataDir, "30");
+        Thread.Sleep(delay);
 
-        using var process = Process.Start(start)!;
-        try
-        {
-            process.ErrorDataReceived += (_, _) => { };
-            process.BeginErrorReadLine();
-            var ready = process.StandardOutput.ReadLineAsync();
-            Assert.True(ready.Wait(ReadyTimeout), "the probe did not start writing");
-            Assert.Equal(ProbeWriter.ReadyLine, ready.Result);
-            Thread.Sleep(delay);
-        }
-        finally
-        {
-            // SIGKILL on Unix: no handler, no finally blocks in the probe.
-            process.Kill();
-            process.WaitForExit();
-        }
-    }
-
-    private static string DotnetHost()
-    {
-        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
-        {
-            return fromSdk;
-        }
-
-        var current = Environment.ProcessPath;
-        if (current != null && Path.GetFileNameWithoutExtension(current) == "dotnet")
-        {
-            return current;
-        }
-
-        // The runtime lives in <root>/shared/Microsoft.NETCore.App/<version>/, the host in <root>.
-        var root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
-        var host = Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
-        return File.Exists(host) ? host : "dotnet";
+        // SIGKILL on Unix: no handler, no finally blocks in the probe.
     }
 }

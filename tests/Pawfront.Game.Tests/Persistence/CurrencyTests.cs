@@ -145,4 +145,61 @@ public class CurrencyTests
 
         Assert.Equal(600, attributes.GetLevelCurrency(5, new Random(1)));
     }
+
+    [Theory]
+    [InlineData(5, 100, 100, 600)]
+    [InlineData(21474834, 100, 100, 2147483500)]
+    [InlineData(21474837, 100, 100, int.MaxValue)]
+    [InlineData(int.MaxValue, 100, 100, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(1, 0, 0, 0)]
+    public void A_level_payout_never_wraps_past_the_int_limit(int level, int baseCurrency, int rate, int expected)
+    {
+        var attributes = new LevelCurrencyAttributes { baseCurrency = baseCurrency, currencyIncreaseRate = rate, currencyChangeMinMaxValue = 0 };
+
+        Assert.Equal(expected, attributes.GetLevelCurrency(level, new Random(1)));
+    }
+
+    [Fact]
+    public void A_spread_wider_than_the_payout_never_pays_below_nothing()
+    {
+        var attributes = new LevelCurrencyAttributes { baseCurrency = 0, currencyIncreaseRate = 0, currencyChangeMinMaxValue = 200 };
+
+        var paid = Enumerable.Range(0, 500).Select(seed => attributes.GetLevelCurrency(1, new Random(seed))).ToList();
+
+        Assert.All(paid, amount => Assert.InRange(amount, 0, 199));
+        Assert.Contains(0, paid);
+    }
+
+    [Theory]
+    [InlineData(5, -10, 0)]
+    [InlineData(10, int.MinValue, 0)]
+    [InlineData(0, -1, 0)]
+    public void Banked_money_never_goes_below_nothing(int saved, int change, int expected)
+    {
+        using var test = new SceneTest();
+        var save = test.AddSaveManager();
+        var currency = test.Add<CurrencyManager>(nameof(CurrencyManager));
+        save.SetCurrency(PlayerStackType.Gold, saved);
+
+        currency.UpdateCurrency(PlayerStackType.Gold, change);
+
+        Assert.Equal(expected, currency.GetCurrency(PlayerStackType.Gold));
+    }
+
+    [Fact]
+    public void A_negative_saved_amount_reads_as_nothing_with_one_error_and_is_saved_so()
+    {
+        using var test = new SceneTest();
+        var save = test.AddSaveManager();
+        var key = SaveManager.GetCurrencyKey(PlayerStackType.Gold);
+        save.stores.Save.Save(key, -18);
+
+        Assert.Equal(0, save.GetCurrency(PlayerStackType.Gold));
+        Assert.Equal(0, save.GetCurrency(PlayerStackType.Gold));
+
+        var error = Assert.Single(test.Log.Errors);
+        Assert.Contains(key, error);
+        Assert.Equal(0, save.stores.Save.Load(key, -1));
+    }
 }
