@@ -6,6 +6,11 @@ if (args.Contains("--soak"))
     return Pawfront.Bench.Soak.SoakRunner.Run(args);
 }
 
+if (args.Contains(Pawfront.Bench.Suites.WarFrameSuite.DrawProbeOption))
+{
+    return Pawfront.Bench.Suites.WarFrameSuite.RunDrawProbe(args);
+}
+
 if (args.Contains(Pawfront.Bench.Suites.StartupSuite.ProbeOption))
 {
     return Pawfront.Bench.Suites.StartupSuite.RunProbe();

@@ -85,38 +85,44 @@ internal sealed partial class MeshBatcher
     public static Mesh CylinderCap(PrimitiveDetail detail) => CapMeshes[(int)detail].Value;
 
     private static readonly Lazy<Mesh>[] CapMeshes = Enum.GetValues<PrimitiveDetail>()
-        .Select(d => new Lazy<Mesh>(() => BuildCap(PrimitiveMeshes.Get(PrimitiveKind.Cylinder, d)))).ToArray();
+        .Select(d => new Lazy<Mesh>(() => KeepFaces(PrimitiveMeshes.Get(PrimitiveKind.Cylinder, d), "Cap", FacesUp))).ToArray();
 
-    private static Mesh BuildCap(Mesh cylinder)
+    private static bool FacesUp(Vector3 a, Vector3 b, Vector3 c) => a.Y >= 0.999f && b.Y >= 0.999f && c.Y >= 0.999f;
+
+    private static bool FacesDown(Vector3 a, Vector3 b, Vector3 c) => a.Y <= -0.999f && b.Y <= -0.999f && c.Y <= -0.999f;
+
+    /// <summary>The triangles of <paramref name="source"/> whose corner normals <paramref name="kept"/> accepts, with the vertices they use.</summary>
+    private static Mesh KeepFaces(Mesh source, string suffix, Func<Vector3, Vector3, Vector3, bool> kept)
     {
         var vertices = new List<Vector3>();
         var normals = new List<Vector3>();
         var indices = new List<int>();
         var index = new Dictionary<int, int>();
-        var source = cylinder.Indices;
-        for (var t = 0; t + 2 < source.Length; t += 3)
+        var from = source.Indices;
+        var sourceNormals = source.Normals;
+        for (var t = 0; t + 2 < from.Length; t += 3)
         {
-            if (cylinder.Normals[source[t]].Y < 0.999f || cylinder.Normals[source[t + 1]].Y < 0.999f || cylinder.Normals[source[t + 2]].Y < 0.999f)
+            if (!kept(sourceNormals[from[t]], sourceNormals[from[t + 1]], sourceNormals[from[t + 2]]))
             {
                 continue;
             }
 
             for (var k = 0; k < 3; k++)
             {
-                var old = source[t + k];
-                if (!index.TryGetValue(old, out var kept))
+                var old = from[t + k];
+                if (!index.TryGetValue(old, out var at))
                 {
-                    kept = vertices.Count;
-                    index.Add(old, kept);
-                    vertices.Add(cylinder.Vertices[old]);
-                    normals.Add(cylinder.Normals[old]);
+                    at = vertices.Count;
+                    index.Add(old, at);
+                    vertices.Add(source.Vertices[old]);
+                    normals.Add(sourceNormals[old]);
                 }
 
-                indices.Add(kept);
+                indices.Add(at);
             }
         }
 
-        return new Mesh(cylinder.Name + "Cap", vertices.ToArray(), normals.ToArray(), indices.ToArray());
+        return new Mesh(source.Name + suffix, vertices.ToArray(), normals.ToArray(), indices.ToArray());
     }
 
     private MeshBatch CapBatchFor(PrimitiveDetail detail)

@@ -44,6 +44,7 @@ internal sealed partial class MeshBatcher
         var unitPixels = camera.PixelsPerUnit(1f);
         var perspective = camera.FieldOfView > 0f;
         BeginShadows();
+        ForgetMovingParents();
         var renderers = registry.Meshes.Items;
         for (var i = 0; i < renderers.Length; i++)
         {
@@ -71,21 +72,45 @@ internal sealed partial class MeshBatcher
 
             var highlight = renderer.ActiveHighlight;
             var outlined = highlight is { outline: true, outlineWidth: > 0f };
+
+            // An orthographic view is seen from far back along its direction.
+            var seenFrom = perspective ? eye : centre - forward * 1e4f;
+            var pixels = perspective ? unitPixels / MathF.Max(Vector3.Dot(centre - eye, forward), 0.01f) : unitPixels;
+            var view = Vector3.Normalize(centre - seenFrom);
+            var covered = outlined ? float.MaxValue : CoveredPixels(mesh.BoundsExtents, model, view, pixels);
+            if (covered < SmallestPartPixels)
+            {
+                continue;
+            }
+
             MeshBatch batch;
             if (renderer.mesh == null)
             {
-                var pixels = perspective ? unitPixels / MathF.Max(Vector3.Dot(centre - eye, forward), 0.01f) : unitPixels;
-                var detail = DetailFor(renderer.primitive, model, pixels);
-                // (An outlined one keeps its side: the shell is the outline.)
+                var detail = DetailFor(renderer.primitive, model, InMovingModel(renderer.Transform.Parent) ? pixels / MovingPartPixels : pixels);
+                // (An outlined one keeps its side and caps: the shell is the outline, and it is closed.)
                 if (renderer.primitive == PrimitiveKind.Cylinder && !outlined && IsFlat(model, pixels))
                 {
                     // Only the cap turned to the eye shows; the bottom one is the top turned over.
-                    if (Vector3.Dot(new Vector3(model.M21, model.M22, model.M23), eye - centre) < 0f)
+                    if (Vector3.Dot(new Vector3(model.M21, model.M22, model.M23), seenFrom - centre) < 0f)
                     {
                         model = TurnOver * model;
                     }
 
                     batch = CapBatchFor(detail);
+                }
+                else if (!outlined && renderer.primitive is PrimitiveKind.Cylinder or PrimitiveKind.Cone
+                    && CutFor(renderer.primitive, model, seenFrom, out var turnOver) is { } cut)
+                {
+                    if (turnOver)
+                    {
+                        model = TurnOver * model;
+                    }
+
+                    batch = CutBatchFor(cut, detail);
+                }
+                else if (renderer.primitive == PrimitiveKind.Cube && covered < SmallCubePixels)
+                {
+                    batch = SmallCubeBatch();
                 }
                 else
                 {

@@ -7,7 +7,8 @@ namespace Pawfront.Desktop.Drawing;
 
 /// <summary>
 /// Draws one frame of a world: the world, its labels, the screen UI, then whatever the window
-/// lays over it. The window has it drawn straight into its letterboxed place (<see cref="RenderInto"/>);
+/// lays over it; work given as "beside the meshes" runs while the mesh pass is drawn (see
+/// <see cref="WorldRenderer.Draw"/>). The window has it drawn straight into its letterboxed place (<see cref="RenderInto"/>);
 /// tests draw it into the view texture (<see cref="Render"/>) and read it back.
 /// </summary>
 internal sealed class ViewRenderer : IDisposable
@@ -33,11 +34,11 @@ internal sealed class ViewRenderer : IDisposable
     public Vector2 Size => new(Target.Width, Target.Height);
 
     /// <summary>Draws the view into the view texture, <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
-    public void Render(World world, int width, int height, Action<Vector2>? overlay = null)
+    public void Render(World world, int width, int height, Action<Vector2>? overlay = null, Action? besideMeshes = null)
     {
         Target.EnsureSize(width, height);
         Raylib.BeginTextureMode(Target.Texture);
-        Draw(world, Size, overlay);
+        Draw(world, Size, overlay, besideMeshes);
         Raylib.EndTextureMode();
     }
 
@@ -46,7 +47,7 @@ internal sealed class ViewRenderer : IDisposable
     /// the letterboxed place, bars around it. Saves the software renderer a full-view copy per
     /// frame over drawing into the view texture and then drawing that.
     /// </summary>
-    public void RenderInto(World world, Window.Letterbox box, int targetWidth, int targetHeight, Action<Vector2>? overlay = null)
+    public void RenderInto(World world, Window.Letterbox box, int targetWidth, int targetHeight, Action<Vector2>? overlay = null, Action? besideMeshes = null)
     {
         Raylib.ClearBackground(Palette.Bars.ToRaylib());
         Rlgl.DrawRenderBatchActive();
@@ -64,7 +65,7 @@ internal sealed class ViewRenderer : IDisposable
         Rlgl.LoadIdentity();
         try
         {
-            Draw(world, new Vector2(box.Width, box.Height), overlay);
+            Draw(world, new Vector2(box.Width, box.Height), overlay, besideMeshes);
             Rlgl.DrawRenderBatchActive();
         }
         finally
@@ -77,9 +78,9 @@ internal sealed class ViewRenderer : IDisposable
         }
     }
 
-    private void Draw(World world, Vector2 size, Action<Vector2>? overlay)
+    private void Draw(World world, Vector2 size, Action<Vector2>? overlay, Action? besideMeshes)
     {
-        World.Draw(world, size);
+        World.Draw(world, size, besideMeshes);
         World.DrawLabels(Font, size, world);
         Ui.Draw(world, World.LastCamera);
         overlay?.Invoke(size);

@@ -32,8 +32,15 @@ internal sealed partial class WorldRenderer : IDisposable
     /// <summary>The camera of the last frame drawn, for labels and world-space widgets.</summary>
     public ViewCamera LastCamera { get; private set; }
 
-    /// <summary>Draws <paramref name="world"/> into the current target of <paramref name="viewSize"/> pixels.</summary>
-    public void Draw(World world, Vector2 viewSize)
+    /// <summary>
+    /// Draws <paramref name="world"/> into the current target of <paramref name="viewSize"/>
+    /// pixels. <paramref name="besideMeshes"/> runs once the mesh pass is issued, while the GL
+    /// (on a thread of its own where Mesa has one) draws it: the first of the flat things makes
+    /// the game thread wait for the mesh pass, so work done there is work done beside it. What it
+    /// changes in the world shows in the flat things, labels and UI of this frame, under this
+    /// frame's camera, and in the meshes of the next.
+    /// </summary>
+    public void Draw(World world, Vector2 viewSize, Action? besideMeshes = null)
     {
         var registry = RenderRegistry.For(world);
         var shake = ShakeEnabled ? Haptics.For(world).ShakeOffset(ShakeAmplitude) : Vector3.Zero;
@@ -47,6 +54,7 @@ internal sealed partial class WorldRenderer : IDisposable
         // After the level: where its floor and models lie over it, the ground fails the depth test early.
         Meshes.Add(PrimitiveMeshes.Get(PrimitiveKind.Plane), _ground, Palette.Ground);
         Meshes.Draw(camera, LightSetup.From(registry.MainLight));
+        besideMeshes?.Invoke();
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();

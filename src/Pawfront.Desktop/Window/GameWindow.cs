@@ -9,9 +9,10 @@ using Raylib_cs;
 namespace Pawfront.Desktop.Window;
 
 /// <summary>
-/// The window: opens it portrait and resizable, steps the game once per frame at 60 FPS, draws
-/// the portrait view into a render texture letterboxed into the window, and handles the
-/// window's own key (F11 toggles borderless fullscreen).
+/// The window: opens it portrait and resizable, steps the game once per frame (at 60 FPS, or the
+/// monitor's refresh where it is higher), draws the portrait view letterboxed into the window,
+/// and handles the window's own keys (F11 toggles borderless fullscreen, F3 shows the frame
+/// overlay).
 /// </summary>
 internal sealed partial class GameWindow : IDisposable
 {
@@ -24,6 +25,7 @@ internal sealed partial class GameWindow : IDisposable
     private ViewRenderer _view = null!;
     private bool _screenshotFailed;
     private bool _quit;
+    private double _lastStep;
 
     private GameWindow(GameSession session, DesktopOptions options)
     {
@@ -47,7 +49,6 @@ internal sealed partial class GameWindow : IDisposable
     private void Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        SoftwareGl.Prepare();
 
         // No multisampling: on a software renderer it costs a few milliseconds a frame (see the
         // draw benchmark) for edges that did not come out visibly smoother.
@@ -55,6 +56,8 @@ internal sealed partial class GameWindow : IDisposable
         // The remembered size waits for Place, which knows the screen: a size larger than any
         // screen (an edited window.json) would fail the window's creation itself.
         var (width, height) = _options.Size ?? (WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight);
+        var (drawnWidth, drawnHeight) = _options.Size ?? _placement.Size ?? (width, height);
+        SoftwareGl.Prepare((long)drawnWidth * drawnHeight);
         Raylib.InitWindow(width, height, "Pawfront");
         if (!Raylib.IsWindowReady())
         {
@@ -63,7 +66,6 @@ internal sealed partial class GameWindow : IDisposable
 
         // Esc pauses the game instead of closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
         // The smallest window whose view keeps every text 12 px tall.
         Raylib.SetWindowMinSize(Game.Content.MainSceneBuilder.SmallestViewWidth, Game.Content.MainSceneBuilder.SmallestViewHeight);
         var icon = GameIcon.Paint(64);
@@ -78,6 +80,7 @@ internal sealed partial class GameWindow : IDisposable
 
         _view = new ViewRenderer();
         _presses = new WindowPresses();
+        OpenFrame();
         OpenAudio();
     }
 
@@ -85,19 +88,24 @@ internal sealed partial class GameWindow : IDisposable
     {
         while (!_quit && !Raylib.WindowShouldClose())
         {
-            Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            UiSystem.For(_session.World).ScreenSize = new Vector2(Box.Width, Box.Height);
-            _presses.Collect();
-            HandleWindowKeys();
-            if (!StepReplay())
-            {
-                ReadInput();
-                _session.World.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
-            }
-
             Frame++;
             var last = _options.Frames is { } limit && Frame >= limit;
-            DrawFrame(last ? _options.ScreenshotPath : null);
+            ReadFrameInput();
+
+            // A frame draws the last step while the next one runs beside its meshes; the first
+            // frame has no step to show yet and the last one shows its own, so those two step first.
+            var stepFirst = Frame == 1 || last;
+            if (stepFirst)
+            {
+                _lastStep = StepGame();
+            }
+
+            var beside = DrawAndStep(last ? _options.ScreenshotPath : null, stepBeside: !stepFirst);
+            if (!stepFirst)
+            {
+                _lastStep = beside;
+            }
+
             RememberPlacement();
             if (Frame % 120 == 0)
             {
@@ -120,18 +128,13 @@ internal sealed partial class GameWindow : IDisposable
         return _screenshotFailed ? DesktopHost.FailureExitCode : code;
     }
 
-    private void DrawFrame(string? screenshotPath)
+    private void ReadFrameInput()
     {
-        Raylib.BeginDrawing();
-
-        // Without the high-DPI flag the window's pixels are its screen units, so the box is in pixels.
-        _view.RenderInto(_session.World, Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawReplayBanner);
-        if (screenshotPath != null)
-        {
-            _screenshotFailed = !SaveScreenshot(screenshotPath);
-        }
-
-        Raylib.EndDrawing();
+        Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        UiSystem.For(_session.World).ScreenSize = new Vector2(Box.Width, Box.Height);
+        _presses.Collect();
+        HandleWindowKeys();
+        HandleFrameKeys();
     }
 
     private static bool SaveScreenshot(string path)

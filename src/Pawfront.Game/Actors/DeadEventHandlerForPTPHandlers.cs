@@ -85,7 +85,11 @@ public sealed class DeadEventHandlerForPTPHandlers : Behaviour
     /// </summary>
     private sealed class Listeners
     {
-        private readonly List<Action<PlayerBase>> _listeners = new();
+        // Room for a crowd from the start: a list that grows while a war forms allocates a
+        // bigger one each time a target gathers more pursuers than before.
+        private const int ListenersAtStart = 16;
+
+        private readonly List<Action<PlayerBase>> _listeners = new(ListenersAtStart);
 
         public void Add(Action<PlayerBase>? listener)
         {
