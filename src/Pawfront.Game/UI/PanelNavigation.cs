@@ -6,7 +6,8 @@ namespace Pawfront.Game.UI;
 /// <summary>
 /// The keys and gamepad buttons that move between panels, every press of the frame in order: Esc
 /// and B go back (resume a pause, else close the top panel, else pause), Start pauses or resumes,
-/// A presses the button under the pointer or the nearest one in the top panel.
+/// A presses the button under the pointer, else the nearest one in the top panel (with none open,
+/// on the screen itself, leaving out the settings button of the always-on canvas).
 /// </summary>
 public sealed class PanelNavigation : Behaviour
 {
@@ -37,7 +38,9 @@ public sealed class PanelNavigation : Behaviour
                     PauseMenu.Instance.Toggle();
                     break;
                 case GamepadButton.A:
-                    ScreenButtons.PointedOrNearest(World, PanelStack.Top(World), input.PointerPosition)?.Click();
+                    // With no panel open the screen of the moment is the top one, not the settings button beside it.
+                    var alwaysOn = UIManager.HasInstance ? UIManager.Instance.alwaysOnCanvasManager?.Transform : null;
+                    ScreenButtons.PointedOrNearest(World, PanelStack.Top(World), input.PointerPosition, alwaysOn)?.Click();
                     break;
             }
         }

@@ -43,12 +43,19 @@ public static class ScreenButtons
     }
 
     /// <summary>
-    /// The pressable button under <paramref name="pointer"/>, else the pressable one nearest to it,
-    /// among the buttons under <paramref name="root"/> (every screen button when none); none when
-    /// nothing can be pressed.
+    /// The pressable button under <paramref name="pointer"/>, else the pressable one nearest to it
+    /// among the buttons under <paramref name="root"/> (when none, every screen button not under
+    /// <paramref name="notUnder"/>); none when nothing can be pressed.
     /// </summary>
-    public static Button? PointedOrNearest(World world, Transform? root, Vector2 pointer)
+    public static Button? PointedOrNearest(World world, Transform? root, Vector2 pointer, Transform? notUnder = null)
     {
+        var ui = UiSystem.For(world);
+        ui.EnsureFrame();
+        if (ui.RaycastTop(pointer) is { } hit && hit.GetComponentInParent<Button>() is { } pointed && CanPress(world, pointed, out _))
+        {
+            return pointed;
+        }
+
         var candidates = root != null
             ? root.SceneObject.GetComponentsInChildren<Button>()
             : world.FindObjectsOfType<Button>();
@@ -56,14 +63,9 @@ public static class ScreenButtons
         var best = float.MaxValue;
         foreach (var button in candidates)
         {
-            if (!CanPress(world, button, out var middle))
+            if ((root == null && notUnder != null && IsUnder(button.Transform, notUnder)) || !CanPress(world, button, out var middle))
             {
                 continue;
-            }
-
-            if (button.targetGraphic!.ScreenRect.Contains(pointer) && UiSystem.For(world).RaycastTop(pointer) is { } top && IsUnder(top.Transform, button.Transform))
-            {
-                return button;
             }
 
             var distance = Vector2.DistanceSquared(middle, pointer);

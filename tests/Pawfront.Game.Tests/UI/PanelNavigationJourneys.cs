@@ -101,18 +101,26 @@ public sealed class PanelNavigationJourneys
         journey.Stand(1f);
         journey.Expect(!goals.IsOpen && !journey.Screen.Shows("Paused"), "after B over the goals: the goals did not close, or the game paused");
 
-        // A with the pointer near the settings button, over no button, presses the nearest one.
-        var settingsAt = settings.settingsButton!.targetGraphic!.ScreenRect;
-        journey.World.Input.PointerPosition = new Vector2(settingsAt.X + settingsAt.Width * 0.5f, settingsAt.Bottom + 20f);
-        journey.Expect(UiSystem.For(journey.World).RaycastTop(journey.World.Input.PointerPosition)?.GetComponent<Button>() == null, "the point below the settings button lies on another button");
+        // A with the pointer in the top left corner, over no button: the nearest button of the
+        // play screen is SHOP, not the settings button of the always-on canvas nearer still.
+        var shop = journey.Find<ShopPanelController>();
+        journey.World.Input.PointerPosition = new Vector2(2f, 2f);
+        journey.Expect(UiSystem.For(journey.World).RaycastTop(journey.World.Input.PointerPosition)?.GetComponentInParent<Button>() == null, "the top left corner lies on a button");
         PressPad(journey, GamepadButton.A);
         journey.Stand(1f);
-        journey.Expect(journey.Screen.Shows("SETTINGS"), "after A near the settings button: the settings did not open");
+        journey.Expect(shop.IsOpen && !settings.IsPanelOpened, "after A in the top left corner: the shop did not open, or the settings did");
 
         PressPad(journey, GamepadButton.B);
         journey.Stand(1f);
+        journey.Expect(!shop.IsOpen, "after B over the shop: the shop did not close");
+
+        // A with the pointer on the settings button presses it, always-on canvas or not.
+        journey.World.Input.PointerPosition = settings.settingsButton!.targetGraphic!.ScreenRect.Center;
+        PressPad(journey, GamepadButton.A);
+        journey.Stand(1f);
+        journey.Expect(journey.Screen.Shows("SETTINGS"), "after A on the settings button: the settings did not open");
         PressPad(journey, GamepadButton.Start);
-        journey.Expect(journey.Screen.Shows("Paused") && !journey.Screen.Shows("SETTINGS"), "after B then Start: not paused with the settings closed");
+        journey.Expect(journey.Screen.Shows("Paused") && !journey.Screen.Shows("SETTINGS"), "after Start over the settings: not paused with the settings closed");
         ExpectHeroMoves(journey, false, "paused with Start");
 
         // On the pause, A presses its nearest button wherever the pointer is.
