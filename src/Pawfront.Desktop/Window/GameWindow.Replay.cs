@@ -43,7 +43,7 @@ internal sealed partial class GameWindow
         if (_presses.TapsOf(KeyboardKey.Escape) % 2 == 1)
         {
             _replayHeld = !_replayHeld;
-            Log.Info(_replayHeld ? $"Replay: paused at frame {replay.Played}" : "Replay: going on");
+            Log.Info(_replayHeld ? $"Replay: paused at frame {replay.Played}" : $"Replay: going on from frame {replay.Played}");
         }
 
         if (_replayHeld)
