@@ -101,7 +101,7 @@ internal sealed partial class GameWindow
 
         var text = _replayEndFrames >= 0
             ? $"Replay over: {replay.Played} frames"
-            : $"Replay {replay.Played}/{replay.Total} - Esc pauses";
+            : $"Replay {replay.Played}/{replay.Total} - Esc {(_replayHeld ? "goes on" : "pauses")}";
         var height = MathF.Max(28f, view.Y * 0.045f);
         Raylib.DrawRectangle(0, (int)(view.Y - height), (int)view.X, (int)height, BannerFace);
         _view.Font.DrawCentred(text, new Vector2(view.X * 0.5f, view.Y - height * 0.5f), height * 0.55f, RColor.White);

@@ -19,13 +19,53 @@ public sealed partial class StackPointTower
             var item = holder.GetStack();
             if (item == null)
             {
-                return;
+                break;
             }
 
             var next = _stackHolders[i + 1].GetTransform();
             next.LocalPosition = holder.GetTransform().LocalPosition + Vector3.UnitY * (item.GetHeight() + stackOffSet);
             holder.StackToParent();
             i++;
+        }
+
+        PressToCap();
+    }
+
+    /// <summary>
+    /// With <see cref="drawnHeightCap"/> set, spaces the held places evenly up to the cap once
+    /// their own heights would rise above it: a tall stack stays short enough not to hide its
+    /// carrier. Items ride their places, so they move with them.
+    /// </summary>
+    private void PressToCap()
+    {
+        if (drawnHeightCap <= 0f || _stackHolders.Count == 0)
+        {
+            return;
+        }
+
+        var bottom = _stackHolders[0].GetTransform().LocalPosition;
+        var full = 0f;
+        var held = 0;
+        foreach (var holder in _stackHolders)
+        {
+            if (holder.GetStack() is not { } item)
+            {
+                break;
+            }
+
+            full += item.GetHeight() + stackOffSet;
+            held++;
+        }
+
+        var squeeze = full > drawnHeightCap ? drawnHeightCap / full : 1f;
+        var y = 0f;
+        for (var i = 0; i <= held && i < _stackHolders.Count; i++)
+        {
+            _stackHolders[i].GetTransform().LocalPosition = bottom + (Vector3.UnitY * y);
+            if (i < held)
+            {
+                y += (_stackHolders[i].GetStack()!.GetHeight() + stackOffSet) * squeeze;
+            }
         }
     }
 

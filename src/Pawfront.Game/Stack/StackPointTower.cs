@@ -28,6 +28,12 @@ public sealed partial class StackPointTower : Behaviour
     /// <summary>Quiet time in seconds before items shifted down glide into their places.</summary>
     public float tweenCountDownTime = 1f;
 
+    /// <summary>
+    /// The tallest the column is drawn, in local units from its bottom place; a taller stack is
+    /// pressed together to fit (the items all stay held). 0 or less draws it at full height.
+    /// </summary>
+    public float drawnHeightCap;
+
     private readonly List<StackHolder> _stackHolders = new();
     private readonly Stack<Tween> _tweens = new();
     private SimpleTimer? _tweenCountDown;
@@ -138,6 +144,7 @@ public sealed partial class StackPointTower : Behaviour
             var item = top.GetStack();
             top.AttachMeal(null, false);
             DeCreaseIndex();
+            PressToCap();
             return item;
         }
 

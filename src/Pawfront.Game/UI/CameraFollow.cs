@@ -27,6 +27,9 @@ public sealed class CameraFollow : Behaviour
     /// <summary>Subtracted from the target's position.</summary>
     public Vector3 offset;
 
+    /// <summary>Looks ahead to the fight during war; none follows plainly.</summary>
+    public BattleFraming? framing;
+
     private bool _canFollow;
     private Transform _transform = null!;
     private Transform? _target;
@@ -72,6 +75,11 @@ public sealed class CameraFollow : Behaviour
         var own = _transform.Position;
         var aim = _target.Position - offset;
         var wanted = new Vector3(canFollowX ? aim.X : own.X, canFollowY ? aim.Y : own.Y, canFollowZ ? aim.Z : own.Z);
+        if (framing != null && framing.IsActiveAndEnabled)
+        {
+            wanted += framing.Frame(wanted, _target.Position);
+        }
+
         _transform.Position = isConstantFollow
             ? wanted
             : Vector3.Lerp(own, wanted, Math.Clamp(World.Time.DeltaTime * smoothness, 0f, 1f));

@@ -116,6 +116,9 @@ public static class HeroTemplate
         ];
     }
 
+    /// <summary>The tallest the hero's columns are drawn: a taller stack would hide the hero from the camera behind it.</summary>
+    public const float StackDrawnHeight = 1.4f;
+
     // Two columns on the back, ten places each; the stack managers size and fill them.
     private static Transform StackPoint(Transform model)
     {
@@ -127,6 +130,7 @@ public static class HeroTemplate
             column.stackHolder = place;
             column.initStackHolderCount = 12;
             column.stackOffSet = 0.02f;
+            column.drawnHeightCap = StackDrawnHeight;
         }
 
         return point;

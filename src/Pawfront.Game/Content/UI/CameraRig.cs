@@ -32,6 +32,8 @@ public static class CameraRig
         // placed again (revival) or nudged.
         follow.canFollowY = false;
         follow.offset = -rig.Transform.Forward * HeroBehindFocus;
+        follow.framing = rig.AddComponent<BattleFraming>();
+        follow.framing.cameraTransform = camera.Transform;
         levelInfo.cameraFollow = follow;
         return follow;
     }
