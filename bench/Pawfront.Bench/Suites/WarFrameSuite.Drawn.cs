@@ -11,7 +11,8 @@ using Raylib_cs;
 namespace Pawfront.Bench.Suites;
 
 // The war drawn: in the window at the default portrait size, the frame as the window runs it
-// (the meshes of the last step issued, the next step beside them, the rest drawn, the swap) against the same
+// (the meshes of the last step issued, the next step and gathering beside them, the rest drawn,
+// the swap) against the same
 // frames one after the other (step, then draw); then in a fresh process at 1080 x 1920, whose
 // rasterizer threads are chosen for that size before its window opens.
 public sealed partial class WarFrameSuite
@@ -46,7 +47,7 @@ public sealed partial class WarFrameSuite
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UiSystem.For(war.Game.World).ScreenSize = new Vector2(box.Width, box.Height);
             var drawFrames = frames / 2;
-            var times = Measure(war, view, beside => view.RenderInto(war.Game.World, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), besideMeshes: beside), drawFrames);
+            var times = Measure(war, view, new Vector2(box.Width, box.Height), beside => view.RenderInto(war.Game.World, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), besideMeshes: beside), drawFrames);
             var meshes = view.World.Meshes;
             var tally = new DrawTally(Category);
             tally.Count(meshes, () =>
@@ -94,11 +95,17 @@ public sealed partial class WarFrameSuite
     }
 
     /// <summary>Frame times of the two orders, taken in turns so a busy machine weighs on both alike.</summary>
-    private static FrameTimes Measure(War war, ViewRenderer view, Action<Action?> render, int frames)
+    private static FrameTimes Measure(War war, ViewRenderer view, Vector2 size, Action<Action?> render, int frames)
     {
         var times = new FrameTimes(frames);
         var meshes = view.World.Meshes;
-        Action stepBeside = () => war.Game.StepFrame();
+        var gather = 0.0;
+        Action stepBeside = () =>
+        {
+            war.Game.StepFrame();
+            view.World.GatherNext(war.Game.World, size);
+            gather = meshes.GatherSeconds;
+        };
         for (var i = -10; i < frames; i++)
         {
             // As the window runs it.
@@ -107,7 +114,6 @@ public sealed partial class WarFrameSuite
             render(stepBeside);
             Raylib.EndDrawing();
             var beside = Stopwatch.GetElapsedTime(start).TotalSeconds;
-            var gather = meshes.GatherSeconds;
             var issue = meshes.IssueSeconds;
 
             // One after the other: the step, then the draw alone.
@@ -187,7 +193,7 @@ public sealed partial class WarFrameSuite
         {
             using var view = new ViewRenderer();
             UiSystem.For(war.Game.World).ScreenSize = new Vector2(width, height);
-            var times = Measure(war, view, beside => view.Render(war.Game.World, width, height, besideMeshes: beside), frames);
+            var times = Measure(war, view, new Vector2(width, height), beside => view.Render(war.Game.World, width, height, besideMeshes: beside), frames);
             var (mean, p99) = MeanAndP99(times.Beside);
             var threads = SoftwareGl.RasterThreadsFor(Environment.ProcessorCount, (long)width * height);
             Console.WriteLine(ProbePrefix + string.Create(CultureInfo.InvariantCulture, $"{mean:R} {p99:R} {threads}"));

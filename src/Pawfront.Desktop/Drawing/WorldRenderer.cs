@@ -24,6 +24,11 @@ internal sealed partial class WorldRenderer : IDisposable
     private readonly FlatRenderer _flat = new();
     private readonly Matrix4x4 _ground = Matrix4x4.CreateScale(GroundSize / 10f, 1f, GroundSize / 10f) * Matrix4x4.CreateTranslation(0f, GroundHeight, 0f);
 
+    private World? _gathered;
+    private Vector2 _gatheredSize;
+    private long _gatheredFrame;
+    private ViewCamera _gatheredCamera;
+
     public MeshBatcher Meshes { get; } = new();
 
     /// <summary>Shake the camera with the world's haptic pulses (vibration is on).</summary>
@@ -34,25 +39,25 @@ internal sealed partial class WorldRenderer : IDisposable
 
     /// <summary>
     /// Draws <paramref name="world"/> into the current target of <paramref name="viewSize"/>
-    /// pixels. <paramref name="besideMeshes"/> runs once the mesh pass is issued, while the GL
-    /// (on a thread of its own where Mesa has one) draws it: the first of the flat things makes
-    /// the game thread wait for the mesh pass, so work done there is work done beside it. What it
-    /// changes in the world shows in the flat things, labels and UI of this frame, under this
-    /// frame's camera, and in the meshes of the next.
+    /// pixels: its meshes as gathered by <see cref="GatherNext"/> when that was called for this
+    /// world, frame and size since the last draw, else gathered now. <paramref name="besideMeshes"/>
+    /// runs once the mesh pass is issued, while the GL (on a thread of its own where Mesa has one)
+    /// draws it: the first of the flat things makes the game thread wait for the mesh pass, so
+    /// work done there is work done beside it. What it changes in the world shows in the flat
+    /// things, labels and UI of this frame, under this frame's camera, and in the meshes of the next.
     /// </summary>
     public void Draw(World world, Vector2 viewSize, Action? besideMeshes = null)
     {
         var registry = RenderRegistry.For(world);
-        var shake = ShakeEnabled ? Haptics.For(world).ShakeOffset(ShakeAmplitude) : Vector3.Zero;
-        var camera = ViewCamera.For(registry.MainCamera, viewSize, shake);
+        if (!ReferenceEquals(_gathered, world) || _gatheredSize != viewSize || _gatheredFrame != world.Time.FrameCount)
+        {
+            GatherNext(world, viewSize);
+        }
+
+        _gathered = null;
+        var camera = _gatheredCamera;
         LastCamera = camera;
         Raylib.ClearBackground(camera.Sky.ToRaylib());
-
-        Meshes.Begin();
-        Meshes.Gather(registry, camera);
-
-        // After the level: where its floor and models lie over it, the ground fails the depth test early.
-        Meshes.Add(PrimitiveMeshes.Get(PrimitiveKind.Plane), _ground, Palette.Ground);
         Meshes.Draw(camera, LightSetup.From(registry.MainLight));
         besideMeshes?.Invoke();
 
@@ -67,6 +72,26 @@ internal sealed partial class WorldRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(Gl.CullBack);
+    }
+
+    /// <summary>
+    /// Gathers the meshes of <paramref name="world"/> as they stand now, under its camera now, for
+    /// the next <see cref="Draw"/> of it at <paramref name="viewSize"/>: work of the CPU alone,
+    /// which the window does beside the GL's drawing of the frame before.
+    /// </summary>
+    public void GatherNext(World world, Vector2 viewSize)
+    {
+        var registry = RenderRegistry.For(world);
+        var shake = ShakeEnabled ? Haptics.For(world).ShakeOffset(ShakeAmplitude) : Vector3.Zero;
+        _gatheredCamera = ViewCamera.For(registry.MainCamera, viewSize, shake);
+        Meshes.Begin();
+        Meshes.Gather(registry, _gatheredCamera);
+
+        // After the level: where its floor and models lie over it, the ground fails the depth test early.
+        Meshes.Add(PrimitiveMeshes.Get(PrimitiveKind.Plane), _ground, Palette.Ground);
+        _gathered = world;
+        _gatheredSize = viewSize;
+        _gatheredFrame = world.Time.FrameCount;
     }
 
     public void Dispose() => Meshes.Dispose();

@@ -4,10 +4,11 @@ using Raylib_cs;
 
 namespace Pawfront.Desktop.Window;
 
-// One frame: the meshes of the last finished step are issued, the next step runs while the GL
-// (on its own thread where Mesa has one) draws them, then the flat things, labels and UI are
-// drawn (under the same camera) and the buffers swapped. A frame costs about the longer of the
-// step and the mesh pass rather than their sum. F3 shows the frame overlay.
+// One frame: the meshes of the last finished step are issued, the next step runs and the next
+// frame's meshes are gathered while the GL (on its own thread where Mesa has one) draws them,
+// then the flat things, labels and UI are drawn (under the same camera) and the buffers swapped.
+// A frame costs about the longer of the mesh pass and the step with the gathering, rather than
+// their sum. F3 shows the frame overlay.
 internal sealed partial class GameWindow
 {
     private FrameOverlay _overlay = null!;
@@ -18,7 +19,13 @@ internal sealed partial class GameWindow
     private void OpenFrame()
     {
         _overlay = new FrameOverlay(_session.WindowStore);
-        _stepBeside = () => _besideStep = StepGame();
+        _stepBeside = () =>
+        {
+            _besideStep = StepGame();
+
+            // The next frame's meshes, gathered while the GL still draws this frame's.
+            _view.World.GatherNext(_session.World, new System.Numerics.Vector2(Box.Width, Box.Height));
+        };
         FollowRefreshRate();
     }
 

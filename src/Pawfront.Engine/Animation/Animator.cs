@@ -132,6 +132,25 @@ public sealed partial class Animator : Behaviour
 
     protected internal override void OnEnable() => Rebind();
 
+    // The receivers of every clip event are looked up at the first frame, when the object has
+    // its components, not at the event's first firing in the middle of play (a battle's first
+    // hits would each allocate their lists).
+    protected internal override void Start()
+    {
+        if (controller == null)
+        {
+            return;
+        }
+
+        foreach (var clip in controller.AnimationClips)
+        {
+            foreach (var evt in clip.Events)
+            {
+                ReceiversFor(evt.functionName);
+            }
+        }
+    }
+
     protected internal override void LateUpdate()
     {
         if (controller == null)
