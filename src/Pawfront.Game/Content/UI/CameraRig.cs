@@ -34,6 +34,7 @@ public static class CameraRig
         follow.offset = -rig.Transform.Forward * HeroBehindFocus;
         follow.framing = rig.AddComponent<BattleFraming>();
         follow.framing.cameraTransform = camera.Transform;
+        rig.AddComponent<HeroCutaway>();
         levelInfo.cameraFollow = follow;
         return follow;
     }
