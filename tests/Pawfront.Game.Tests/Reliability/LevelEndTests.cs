@@ -45,6 +45,30 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void With_no_level_end_screens_a_completed_level_goes_straight_on_to_the_next_and_stays_there()
+    {
+        using var test = new SceneTest();
+        HeadlessPlay.Boot(test, test.TempDirectory());
+        test.StepUntil(() => HeadlessPlay.LevelIsActive(test.World), HeadlessPlay.BootFrameCap);
+        var first = GameManager.Instance.levelInfo!;
+        first.SetAnimalType(AnimalType.Cat, true);
+        test.Step(5);
+        LevelCompleteStateController.Instance.levelCompleteStates.Clear();
+
+        GameManager.Instance.SetState(GameStates.LEVELCOMPLETE);
+        test.StepUntil(() => GameManager.Instance.levelInfo != first && HeadlessPlay.LevelIsActive(test.World), HeadlessPlay.LevelChangeFrameCap);
+        var second = GameManager.Instance.levelInfo!;
+        Assert.Equal("Level2", test.World.Scenes.ActiveScene!.Name);
+        test.Step(HeadlessPlay.LevelChangeFrameCap);
+
+        Assert.Same(second, GameManager.Instance.levelInfo);
+        Assert.Equal("Level2", test.World.Scenes.ActiveScene!.Name);
+        Assert.Equal(2, Pawfront.Game.Persistence.SaveManager.Instance.GetCurrentLevel());
+        Assert.False(LevelCompleteStateController.Instance.IsRunning);
+        Assert.Empty(test.Log.Errors);
+    }
+
+    [Fact]
     public void Money_left_lying_when_a_level_ends_does_not_turn_up_in_the_next_level()
     {
         using var test = new SceneTest();
