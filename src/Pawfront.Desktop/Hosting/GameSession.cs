@@ -97,7 +97,7 @@ public sealed partial class GameSession
             }
             else if (options.RecordPath != null || !options.Headless)
             {
-                session.StartRecording(options.RecordPath ?? RunReplays.StartNew(dataDirectory, DateTime.UtcNow), playDirectory);
+                session.StartRecording(options.RecordPath, dataDirectory, playDirectory);
             }
 
             return session;
