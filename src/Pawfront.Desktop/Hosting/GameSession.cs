@@ -87,7 +87,8 @@ public sealed partial class GameSession
             // A fresh seed each run, so chance differs from run to run; a replay brings the one it had.
             world.Reseed(replay?.Header.Seed ?? Environment.TickCount);
             var windowStore = SettingsStore.Open(Path.Combine(dataDirectory, WindowStoreFileName));
-            var app = new GameApp(world, new GameAppOptions(playDirectory, options.ResetSave, options.Autoplay));
+            var content = options.ContentDirectory == null ? null : Path.GetFullPath(options.ContentDirectory);
+            var app = new GameApp(world, new GameAppOptions(playDirectory, options.ResetSave, options.Autoplay) { ContentDirectory = content });
             var session = new GameSession(dataDirectory, folderLock, world, app, windowStore, app.Data.Checksum);
             if (replay != null)
             {
