@@ -62,10 +62,11 @@ public sealed partial class WarFrameSuite : IBenchSuite
         {
             using var war = War.Start(scene, perSide);
             war.Step(60 * 4);
+            var engagedBefore = war.Engaged();
             var (mean, p99) = Timed(war, frames);
             var soldiers = war.Allies + war.Enemies;
             var ratio = mean / soldiers / perSoldier;
-            var label = $"larger war, {war.Allies} allies vs {war.Enemies} enemies ({scene}'s layout {War.Widening(perSide)}x as wide), headless";
+            var label = $"larger war, {war.Allies} allies vs {war.Enemies} enemies ({scene}'s layout {War.Widening(perSide)}x as wide, {engagedBefore} then {war.Engaged()} engaged), headless";
             context.Add($"{label}: mean frame (99th percentile {BenchContext.Time(p99)})", BenchContext.Time(mean), "60 FPS budget 16.667 ms",
                 BenchContext.Ratio(mean / FrameBudget), "(shown)", true);
             context.Add($"{label}: frame cost per soldier", BenchContext.Time(mean / soldiers), $"at {PerSide} v {PerSide}: {BenchContext.Time(perSoldier)}",
