@@ -27,6 +27,8 @@ public static class CommandLine
           --headless          no window: the game runs at a fixed 1/60 s step
           --frames N          stop after N frames
           --screenshot FILE   save the last frame as PNG (needs a window)
+          --content DIR       play the levels and data files of DIR instead of the shipped ones
+          --check-content DIR check the data files of DIR, list every fault, exit 0 or 1
           --record FILE       write a replay of this run (the window keeps its last
                               three runs in <data dir>/replays anyway)
           --replay FILE       play a replay back, in the window or --headless; it plays
@@ -110,6 +112,15 @@ public static class CommandLine
                     }
 
                     options = options with { ScreenshotPath = file };
+                    break;
+                case "--content" or "--check-content":
+                    var content = Value();
+                    if (string.IsNullOrWhiteSpace(content))
+                    {
+                        return CommandLineResult.Fail($"{arg} needs a folder of data files, e.g. {arg} ~/my-levels");
+                    }
+
+                    options = arg == "--content" ? options with { ContentDirectory = content } : options with { CheckContentDirectory = content };
                     break;
                 case "--record" or "--replay":
                     var replayFile = Value();

@@ -33,6 +33,11 @@ public static class DesktopHost
         }
 
         var options = parsed.Options!;
+        if (options.CheckContentDirectory != null)
+        {
+            return ContentChecker.Run(options.CheckContentDirectory, output);
+        }
+
         if (options.ScreenshotPath != null && ScreenshotTarget.Problem(options.ScreenshotPath) is { } problem)
         {
             error.WriteLine($"Pawfront: --screenshot cannot write {options.ScreenshotPath}: {problem}");
@@ -42,7 +47,7 @@ public static class DesktopHost
         ReplayRecording? replay = null;
         if (options.ReplayPath != null)
         {
-            replay = OpenReplay(options.ReplayPath, error);
+            replay = OpenReplay(options.ReplayPath, options.ContentDirectory, error);
             if (replay == null)
             {
                 return CommandLine.UsageExitCode;
@@ -117,12 +122,13 @@ public static class DesktopHost
         }
     }
 
-    private static ReplayRecording? OpenReplay(string path, TextWriter error)
+    // A replay made on a --content folder is played on that folder, so it is checked against it.
+    private static ReplayRecording? OpenReplay(string path, string? contentDirectory, TextWriter error)
     {
         string checksum;
         try
         {
-            checksum = ContentChecksum.Compute(GameData.DefaultDirectory);
+            checksum = ContentChecksum.Compute(contentDirectory == null ? GameData.DefaultDirectory : Path.GetFullPath(contentDirectory));
         }
         catch (DataLoadException e)
         {

@@ -24,6 +24,12 @@ public sealed record DesktopOptions
     /// <summary>Save the last frame as a PNG here.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>The --content folder played instead of the shipped data files.</summary>
+    public string? ContentDirectory { get; init; }
+
+    /// <summary>The --check-content folder: checked, its faults listed, and no game started.</summary>
+    public string? CheckContentDirectory { get; init; }
+
     /// <summary>Write a replay of this run here (--record).</summary>
     public string? RecordPath { get; init; }
 

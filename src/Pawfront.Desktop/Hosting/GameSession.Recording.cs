@@ -12,11 +12,12 @@ public sealed partial class GameSession
     private ReplayWriter? _writer;
     private ReplayRecorder? _recorder;
 
-    private void StartRecording(string path, string playDirectory)
+    /// <summary>Records to <paramref name="path"/>, or without one to a new run replay of the data folder.</summary>
+    private void StartRecording(string? path, string dataDirectory, string playDirectory)
     {
         try
         {
-            var full = Path.GetFullPath(path);
+            var full = Path.GetFullPath(path ?? RunReplays.StartNew(dataDirectory, DateTime.UtcNow));
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             var header = new ReplayHeader(GameVersion.Current, ContentChecksum, World.Seed, ChecksumInterval, StartFiles(playDirectory));
             _writer = new ReplayWriter(new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read), header);
@@ -29,7 +30,7 @@ public sealed partial class GameSession
             // Play goes on without a replay; a folder that cannot be written must not stop the game.
             _writer?.Dispose();
             _writer = null;
-            Log.Warning($"Replay: cannot record to {path}: {e.Message}");
+            Log.Warning($"Replay: cannot record to {path ?? RunReplays.Folder(dataDirectory)}: {e.Message}");
         }
     }
 

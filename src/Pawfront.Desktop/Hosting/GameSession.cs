@@ -87,7 +87,8 @@ public sealed partial class GameSession
             // A fresh seed each run, so chance differs from run to run; a replay brings the one it had.
             world.Reseed(replay?.Header.Seed ?? Environment.TickCount);
             var windowStore = SettingsStore.Open(Path.Combine(dataDirectory, WindowStoreFileName));
-            var app = new GameApp(world, new GameAppOptions(playDirectory, options.ResetSave, options.Autoplay));
+            var content = options.ContentDirectory == null ? null : Path.GetFullPath(options.ContentDirectory);
+            var app = new GameApp(world, new GameAppOptions(playDirectory, options.ResetSave, options.Autoplay) { ContentDirectory = content });
             var session = new GameSession(dataDirectory, folderLock, world, app, windowStore, app.Data.Checksum);
             if (replay != null)
             {
@@ -96,7 +97,7 @@ public sealed partial class GameSession
             }
             else if (options.RecordPath != null || !options.Headless)
             {
-                session.StartRecording(options.RecordPath ?? RunReplays.StartNew(dataDirectory, DateTime.UtcNow), playDirectory);
+                session.StartRecording(options.RecordPath, dataDirectory, playDirectory);
             }
 
             return session;

@@ -49,8 +49,13 @@ public sealed class DataStores
     /// <summary>Writes whichever store changed; costs nothing when neither did.</summary>
     public void Flush()
     {
-        Settings.Flush();
-        Save.Flush();
+        // Both files live in one folder: one flush of it keeps both renames.
+        var wrote = Settings.FlushLeavingFolder();
+        wrote |= Save.FlushLeavingFolder();
+        if (wrote)
+        {
+            Save.FlushFolder();
+        }
     }
 
     /// <summary>Forgets every value in both stores (the files are rewritten empty at the next flush).</summary>

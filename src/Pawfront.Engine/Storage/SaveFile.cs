@@ -70,6 +70,11 @@ public sealed class SaveFile
     /// <summary>Writes the file now if anything changed; disk trouble is logged, never thrown.</summary>
     public void Flush() => _core.Flush();
 
+    /// <summary>Writes like <see cref="Flush"/> but leaves the folder's flush to the caller; true when it wrote.</summary>
+    internal bool FlushLeavingFolder() => _core.Flush(flushFolder: false);
+
+    internal void FlushFolder() => _core.FlushFolder();
+
     private static ValueCodec<T> CodecFor<T>() =>
         ValueCodec<T>.Instance ?? throw new NotSupportedException(
             $"the save file holds ints, floats, bools, strings, enums and lists of those, not {typeof(T).Name}");

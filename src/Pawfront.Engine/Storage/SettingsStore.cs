@@ -52,6 +52,11 @@ public sealed class SettingsStore
     /// <summary>Writes the file now if anything changed; disk trouble is logged, never thrown.</summary>
     public void Flush() => _core.Flush();
 
+    /// <summary>Writes like <see cref="Flush"/> but leaves the folder's flush to the caller; true when it wrote.</summary>
+    internal bool FlushLeavingFolder() => _core.Flush(flushFolder: false);
+
+    internal void FlushFolder() => _core.FlushFolder();
+
     private bool TryRead(string key, StoredKind kind, string wanted, out StoredValue value)
     {
         if (!_core.TryGet(key, out value))

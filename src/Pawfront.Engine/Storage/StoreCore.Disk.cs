@@ -196,8 +196,9 @@ internal sealed partial class StoreCore
     /// <summary>
     /// Writes the file by atomic replace: the new content goes to a temporary file in the same
     /// folder, is flushed to the disk, then renamed over the old file, which stays beside it as the
-    /// last good copy; the folder is flushed so the rename survives a power loss. A crash at any
-    /// point leaves the old file or the new one, never part of either.
+    /// last good copy. A crash at any point leaves the old file or the new one, never part of
+    /// either; the folder's flush after it (<see cref="FlushFolder"/>) makes the rename survive a
+    /// power loss.
     /// </summary>
     private bool TryWriteFile()
     {
@@ -216,6 +217,12 @@ internal sealed partial class StoreCore
         }
 
         _seen = FileStamp.Of(FilePath);
+        return true;
+    }
+
+    /// <summary>Flushes the folder, so the renames made in it survive a power loss.</summary>
+    public void FlushFolder()
+    {
         try
         {
             _disk.FlushDirectory(DirectoryPath);
@@ -225,8 +232,6 @@ internal sealed partial class StoreCore
             // The rename is made; only its durability over a power cut is not assured.
             Log.Warning($"{DirectoryPath} could not be flushed after saving: {e.Message}");
         }
-
-        return true;
     }
 
     private void TryDelete(string path)

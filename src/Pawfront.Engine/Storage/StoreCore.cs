@@ -126,35 +126,44 @@ internal sealed partial class StoreCore
         }
     }
 
-    /// <summary>Writes the file if anything changed since the last write; never throws for disk trouble.</summary>
-    public void Flush()
+    /// <summary>
+    /// Writes the file if anything changed since the last write; never throws for disk trouble.
+    /// True when it wrote; then, unless <paramref name="flushFolder"/> is false (the caller flushes
+    /// the folder once for several stores), the folder is flushed too.
+    /// </summary>
+    public bool Flush(bool flushFolder = true)
     {
         if (!IsDirty || _keepFileAsItIs || (_retryAt != 0 && System.Diagnostics.Stopwatch.GetTimestamp() < _retryAt))
         {
-            return;
+            return false;
         }
 
         if (!CatchUpWithDisk())
         {
             _retryAt = _trouble.NextAttempt();
-            return;
+            return false;
         }
 
         if (!IsDirty)
         {
-            return;
+            return false;
         }
 
-        if (TryWriteFile())
-        {
-            IsDirty = false;
-            _retryAt = 0;
-            _trouble.Succeeded(DirectoryPath);
-        }
-        else
+        if (!TryWriteFile())
         {
             _retryAt = _trouble.NextAttempt();
+            return false;
         }
+
+        IsDirty = false;
+        _retryAt = 0;
+        _trouble.Succeeded(DirectoryPath);
+        if (flushFolder)
+        {
+            FlushFolder();
+        }
+
+        return true;
     }
 
     private ReadOnlySpan<byte> Serialize() => (_writer ??= new StoreWriter()).Write(_formatName, Values);

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Pawfront.Game.Core;
 using Pawfront.Game.Data;
 
@@ -12,6 +13,7 @@ public sealed class ActorSettings : IDataChecked
 {
     public const string FileName = "actors.json";
 
+    [JsonRequired]
     public UserPlayerData hero = new() { healUpValue = 15f, healUpDelay = 0.4f };
 
     public HitEffectData allyHitEffect = new() { highlightEffect = true, curveValues = [0.35f, 0.35f] };
@@ -28,8 +30,8 @@ public sealed class ActorSettings : IDataChecked
     {
         check.Present(hero, nameof(hero));
         var heroCheck = check.Nested(nameof(hero));
-        heroCheck.Positive(hero.healUpValue, nameof(UserPlayerData.healUpValue));
-        heroCheck.Positive(hero.healUpDelay, nameof(UserPlayerData.healUpDelay));
+        _ = heroCheck.Positive(hero.healUpValue, nameof(UserPlayerData.healUpValue)) && heroCheck.Within(hero.healUpValue, 0f, 1000f, nameof(UserPlayerData.healUpValue));
+        heroCheck.Within(hero.healUpDelay, 0.05f, 60f, nameof(UserPlayerData.healUpDelay));
         check.Present(allyHitEffect, nameof(allyHitEffect));
         allyHitEffect.Check(check.Nested(nameof(allyHitEffect)));
         check.Present(enemyHitEffect, nameof(enemyHitEffect));

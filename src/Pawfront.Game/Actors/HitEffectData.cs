@@ -42,8 +42,9 @@ public sealed class HitEffectData : IDataChecked
     public void Check(DataCheck check)
     {
         check.That(LookColor.TryParse(hitColor, out var parsed) && parsed != null, nameof(hitColor), "must be #RRGGBB");
-        check.Finite(lerpSpeed, nameof(lerpSpeed));
+        check.Within(lerpSpeed, 0f, 100f, nameof(lerpSpeed));
         check.NotEmpty(curveTimes, nameof(curveTimes));
+        check.AtMost(curveTimes, 32, nameof(curveTimes));
         check.That(curveTimes.Length == curveValues.Length, nameof(curveValues), "must have one value per key time");
         for (var i = 1; i < curveTimes.Length; i++)
         {
@@ -55,7 +56,7 @@ public sealed class HitEffectData : IDataChecked
             check.That(float.IsFinite(value), nameof(curveValues), "must be finite numbers");
         }
 
-        check.Positive(innerGlowValue, nameof(innerGlowValue));
+        _ = check.Positive(innerGlowValue, nameof(innerGlowValue)) && check.Within(innerGlowValue, 0f, 100f, nameof(innerGlowValue));
         check.NotNegative(innerGlowThreshold, nameof(innerGlowThreshold));
         check.That(innerGlowThreshold < innerGlowValue, nameof(innerGlowThreshold), "must be below the glow aimed for");
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Pawfront.Game.Data;
 
 namespace Pawfront.Game.Content;
 
@@ -15,8 +16,11 @@ public interface ILevelPartBuilder
     /// <summary>When true a level file without the section is refused at start.</summary>
     bool Required { get; }
 
-    /// <summary>Reads and checks the section; faults throw a <c>DataLoadException</c> naming <paramref name="field"/>.</summary>
-    object ReadSection(JsonElement section, string file, string field);
+    /// <summary>The record the section holds (its schema is made from it).</summary>
+    Type DataType { get; }
+
+    /// <summary>Reads and checks the section, adding each fault (named under <paramref name="field"/>) to <paramref name="faults"/>; none when it cannot be read at all.</summary>
+    object? ReadSection(JsonElement section, string file, string field, List<DataLoadException> faults);
 
     /// <summary>Builds the part's objects; <paramref name="data"/> is what <see cref="ReadSection"/> returned.</summary>
     void Build(LevelBuildContext context, object data);

@@ -15,7 +15,10 @@ public abstract class LevelPartBuilder<TData> : ILevelPartBuilder where TData : 
 
     public virtual bool Required => false;
 
-    public object ReadSection(JsonElement section, string file, string field) => DataJson.ParseSection<TData>(section, file, field);
+    public Type DataType => typeof(TData);
+
+    public object? ReadSection(JsonElement section, string file, string field, List<DataLoadException> faults) =>
+        DataJson.ParseSection<TData>(section, file, field, faults);
 
     public void Build(LevelBuildContext context, object data) => Build(context, (TData)data);
 

@@ -10,6 +10,11 @@ public sealed partial class GameManager
     // The level whose scene the completion already loaded behind the gates; 0 when none is pending.
     private int _levelLoadedBehindGates;
 
+    // True while the completion is being entered: a next-level request heard inside its announcement
+    // (a level end with no screens) waits until the level has advanced and its load has started.
+    private bool _enteringLevelComplete;
+    private bool _nextLevelAskedWhileEntering;
+
     /// <summary>Enters <paramref name="state"/>; entering the current state again repeats everything.</summary>
     public void SetState(GameStates state)
     {
@@ -51,11 +56,25 @@ public sealed partial class GameManager
     public void SetLevelComplete()
     {
         Report(ProgressionStatus.Complete);
-        GameState = GameStates.LEVELCOMPLETE;
-        _uiManager?.CloseAll();
-        SaveManager.Instance.SetNextLevel();
-        _levelLoadedBehindGates = SaveManager.Instance.GetCurrentLevel();
-        SceneLoader.Instance.LoadNextScene();
+        _enteringLevelComplete = true;
+        try
+        {
+            GameState = GameStates.LEVELCOMPLETE;
+            _uiManager?.CloseAll();
+            SaveManager.Instance.SetNextLevel();
+            _levelLoadedBehindGates = SaveManager.Instance.GetCurrentLevel();
+            SceneLoader.Instance.LoadNextScene();
+        }
+        finally
+        {
+            _enteringLevelComplete = false;
+        }
+
+        if (_nextLevelAskedWhileEntering)
+        {
+            _nextLevelAskedWhileEntering = false;
+            LoadNextLevel();
+        }
     }
 
     public void SetGameOver()
@@ -69,10 +88,17 @@ public sealed partial class GameManager
     /// <summary>
     /// Loads the saved level's scene without a loading screen (after the level-complete screens, or to try again).
     /// After a completion that scene is already loading or playing behind the screens: loading it a second
-    /// time would throw away what the player did in it meanwhile, so that one call is skipped.
+    /// time would throw away what the player did in it meanwhile, so that one call is skipped. Asked while the
+    /// completion is still being entered, it waits for the end of that.
     /// </summary>
     public void LoadNextLevel()
     {
+        if (_enteringLevelComplete)
+        {
+            _nextLevelAskedWhileEntering = true;
+            return;
+        }
+
         if (_levelLoadedBehindGates != 0 && _levelLoadedBehindGates == SaveManager.Instance.GetCurrentLevel())
         {
             _levelLoadedBehindGates = 0;

@@ -3,7 +3,7 @@ namespace Pawfront.Game.Data;
 /// <summary>One data file of the game: the record type it holds and its name in the data folder.</summary>
 public sealed class DataAssetFile
 {
-    private DataAssetFile(Type type, string fileName, Func<string, object> read)
+    private DataAssetFile(Type type, string fileName, Func<string, List<DataLoadException>, object?> read)
     {
         Type = type;
         FileName = fileName;
@@ -14,9 +14,9 @@ public sealed class DataAssetFile
 
     public string FileName { get; }
 
-    /// <summary>Reads and checks the file under the given data folder.</summary>
-    public Func<string, object> Read { get; }
+    /// <summary>Reads and checks the file under the given data folder, adding its faults to the list; none when it cannot be used.</summary>
+    public Func<string, List<DataLoadException>, object?> Read { get; }
 
     public static DataAssetFile Of<T>(string fileName) where T : class =>
-        new(typeof(T), fileName, directory => DataJson.Read<T>(directory, fileName));
+        new(typeof(T), fileName, (directory, faults) => DataJson.Read<T>(directory, fileName, faults));
 }

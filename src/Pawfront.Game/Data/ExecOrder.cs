@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Pawfront.Game.Core;
 
 namespace Pawfront.Game.Data;
@@ -7,6 +8,7 @@ public sealed class ExecOrder : IDataChecked
 {
     public const string FileName = "execOrder.json";
 
+    [JsonRequired]
     public ExecOrderStruct[] execOrders = [];
 
     /// <summary>The order list of the first element of <paramref name="execOrderType"/>, or none.</summary>

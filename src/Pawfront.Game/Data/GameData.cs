@@ -47,59 +47,90 @@ public sealed class GameData
             ? (T)asset
             : throw new InvalidOperationException($"{typeof(T).Name} is not a data asset: add it to {nameof(DataAssets)}.{nameof(DataAssets.Files)}.");
 
-    /// <summary>Reads and checks every file under <paramref name="directory"/>.</summary>
+    /// <summary>Reads and checks every file under <paramref name="directory"/>; the first fault found is thrown.</summary>
     public static GameData Load(string directory) => Load(directory, LevelParts.All);
 
     /// <summary>The same, with the level parts whose sections the level files may hold.</summary>
     public static GameData Load(string directory, IReadOnlyList<ILevelPartBuilder> parts)
     {
+        var report = Check(directory, parts);
+        return report.Faults.Count > 0 ? throw report.Faults[0] : report.Data!;
+    }
+
+    /// <summary>Reads and checks every file under <paramref name="directory"/>, finding every fault rather than stopping at the first.</summary>
+    public static ContentReport Check(string directory) => Check(directory, LevelParts.All);
+
+    /// <summary>The same, with the level parts whose sections the level files may hold.</summary>
+    public static ContentReport Check(string directory, IReadOnlyList<ILevelPartBuilder> parts)
+    {
+        var faults = new List<DataLoadException>();
         if (!System.IO.Directory.Exists(directory))
         {
-            throw new DataLoadException(directory, "(folder)", "the data folder does not exist");
+            faults.Add(new DataLoadException(directory, "(folder)", "the data folder does not exist"));
+            return new ContentReport(null, faults);
         }
 
-        var scenes = DataJson.Read<SceneList>(directory, SceneList.FileName);
+        var scenes = DataJson.Read<SceneList>(directory, SceneList.FileName, faults);
         var levels = new Dictionary<string, LevelLayout>(StringComparer.Ordinal);
-        for (var i = 0; i < scenes.allScenes.Length; i++)
+        var names = scenes?.allScenes ?? [];
+        for (var i = 0; i < names.Length; i++)
         {
-            var sceneName = scenes.allScenes[i];
+            var sceneName = names[i];
             var file = LevelLayout.PathOf(sceneName);
 
             // A name with no level file is a bad entry of the list, not a fault of a file no one made.
             if (!File.Exists(Path.Combine(directory, file)))
             {
-                throw new DataLoadException(SceneList.FileName, $"{nameof(SceneList.allScenes)}[{i}]", $"'{sceneName}' has no level file {file}");
+                faults.Add(new DataLoadException(SceneList.FileName, $"{nameof(SceneList.allScenes)}[{i}]", $"'{sceneName}' has no level file {file}"));
+                continue;
             }
 
-            var layout = DataJson.Read<LevelLayout>(directory, file);
+            var layout = DataJson.Read<LevelLayout>(directory, file, faults);
+            if (layout == null)
+            {
+                continue;
+            }
+
             if (layout.name != sceneName)
             {
-                throw new DataLoadException(file, nameof(LevelLayout.name), $"is '{layout.name}' but the scene list names this file '{sceneName}'");
+                faults.Add(new DataLoadException(file, nameof(LevelLayout.name), $"is '{layout.name}' but the scene list names this file '{sceneName}'"));
             }
 
-            layout.ReadParts(file, parts);
+            layout.ReadParts(file, parts, faults);
+            LevelNeeds.Check(layout, new DataCheck(file, "", faults));
             levels[sceneName] = layout;
         }
 
         var assets = new Dictionary<Type, object>();
         foreach (var asset in DataAssets.Files)
         {
-            assets[asset.Type] = asset.Read(directory);
+            var before = faults.Count;
+            var value = asset.Read(directory, faults);
+
+            // Only a file without faults is whole enough to be checked against others.
+            if (value != null && faults.Count == before)
+            {
+                assets[asset.Type] = value;
+            }
         }
 
-        var data = new GameData(directory, scenes, levels, assets);
-        CheckPoolTemplates(data.Pools);
-        return data;
+        if (assets.TryGetValue(typeof(PoolsConfig), out var pools))
+        {
+            CheckPoolTemplates((PoolsConfig)pools, faults);
+        }
+
+        var complete = scenes != null && faults.Count == 0;
+        return new ContentReport(complete ? new GameData(directory, scenes!, levels, assets) : null, faults);
     }
 
-    private static void CheckPoolTemplates(PoolsConfig pools)
+    private static void CheckPoolTemplates(PoolsConfig pools, List<DataLoadException> faults)
     {
         for (var i = 0; i < pools.simplePoolMembers.Length; i++)
         {
             var name = pools.simplePoolMembers[i].template;
             if (!TemplateCatalog.Has(name))
             {
-                throw new DataLoadException(PoolsConfig.FileName, $"simplePoolMembers[{i}].template", $"no template is named '{name}'");
+                faults.Add(new DataLoadException(PoolsConfig.FileName, $"simplePoolMembers[{i}].template", $"no template is named '{name}'"));
             }
         }
 
@@ -110,7 +141,7 @@ public sealed class GameData
             {
                 if (!TemplateCatalog.Has(templates[t]))
                 {
-                    throw new DataLoadException(PoolsConfig.FileName, $"typedPoolMembers[{i}].templates[{t}]", $"no template is named '{templates[t]}'");
+                    faults.Add(new DataLoadException(PoolsConfig.FileName, $"typedPoolMembers[{i}].templates[{t}]", $"no template is named '{templates[t]}'"));
                 }
             }
         }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Pawfront.Game.Data;
 
 /// <summary>The money reward of a level: a base, a rise per level and a random spread.</summary>
@@ -5,12 +7,21 @@ public sealed class LevelCurrencyAttributes : IDataChecked
 {
     public const string FileName = "levelCurrency.json";
 
+    /// <summary>The largest base reward (and spread) a file may give.</summary>
+    public const int MaxBase = 100_000;
+
+    /// <summary>The largest rise per level a file may give.</summary>
+    public const int MaxRate = 10_000;
+
+    [JsonRequired]
     public int baseCurrency = 100;
 
     /// <summary>Added once per level number.</summary>
+    [JsonRequired]
     public int currencyIncreaseRate = 100;
 
     /// <summary>Half-width of the random spread.</summary>
+    [JsonRequired]
     public int currencyChangeMinMaxValue = 50;
 
     /// <summary>The reward of the saved level, its spread drawn from <paramref name="random"/> (the world's, so a replay draws the same).</summary>
@@ -30,8 +41,9 @@ public sealed class LevelCurrencyAttributes : IDataChecked
 
     public void Check(DataCheck check)
     {
-        check.That(baseCurrency >= 0, nameof(baseCurrency), "must be 0 or more");
-        check.That(currencyIncreaseRate >= 0, nameof(currencyIncreaseRate), "must be 0 or more");
-        check.That(currencyChangeMinMaxValue >= 0, nameof(currencyChangeMinMaxValue), "must be 0 or more");
+        var hasBase = check.Within(baseCurrency, 0, MaxBase, nameof(baseCurrency));
+        check.Within(currencyIncreaseRate, 0, MaxRate, nameof(currencyIncreaseRate));
+        _ = check.Within(currencyChangeMinMaxValue, 0, MaxBase, nameof(currencyChangeMinMaxValue)) && hasBase &&
+            check.That(currencyChangeMinMaxValue <= baseCurrency, nameof(currencyChangeMinMaxValue), $"must not pass baseCurrency ({baseCurrency}), or a level could pay less than nothing");
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Pawfront.Game.Data;
 
 /// <summary>
@@ -11,8 +13,10 @@ public sealed class PoolsConfig : IDataChecked
     /// <summary>More copies than this made at start would be a typing mistake, and would stall the start.</summary>
     public const int MaxSpawnCount = 1000;
 
+    [JsonRequired]
     public SimplePoolEntry[] simplePoolMembers = [];
 
+    [JsonRequired]
     public TypedPoolEntry[] typedPoolMembers = [];
 
     public void Check(DataCheck check)

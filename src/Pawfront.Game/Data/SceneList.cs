@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Pawfront.Game.Data;
 
 /// <summary>The level scenes in play order; level L plays scene (L - 1) modulo their number.</summary>
@@ -5,6 +7,7 @@ public sealed class SceneList : IDataChecked
 {
     public const string FileName = "scenes.json";
 
+    [JsonRequired]
     public string[] allScenes = [];
 
     public void Check(DataCheck check)
@@ -14,7 +17,11 @@ public sealed class SceneList : IDataChecked
         for (var i = 0; i < allScenes.Length; i++)
         {
             var field = $"{nameof(allScenes)}[{i}]";
-            check.NotEmpty(allScenes[i], field);
+            if (!check.NotEmpty(allScenes[i], field))
+            {
+                continue;
+            }
+
             check.That(allScenes[i] != Core.GlobalConsts.MainSceneName, field, "the start scene cannot be a level");
             check.That(seen.Add(allScenes[i]), field, $"'{allScenes[i]}' is listed twice");
 

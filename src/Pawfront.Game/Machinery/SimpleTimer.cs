@@ -10,11 +10,16 @@ namespace Pawfront.Game.Machinery;
 /// </summary>
 public sealed class SimpleTimer
 {
+    // A frame time is a float, a little off the intended step (1/50 s is a hair short): the time
+    // counts as reached within a millionth of it, so a 1 s timer at 50 steps a second ends on step 50.
+    private const double EndTolerance = 1e-6;
+
     private readonly Action _endAction;
     private bool _doNotDestroyOnEnd;
     private bool _autoRestart;
     private float _targetTimeStart;
-    private float _targetTime;
+    // Seconds left, counted in double: sixty float frames of 1/60 s leave a float a hair above zero.
+    private double _targetTime;
     private bool _stopped;
     private ISimpleTimerRunner? _runner;
     private Action? _onBeforeDestroy;
@@ -33,7 +38,7 @@ public sealed class SimpleTimer
     }
 
     /// <summary>Seconds left.</summary>
-    public float TimeLeft => _targetTime;
+    public float TimeLeft => (float)_targetTime;
 
     /// <summary>True while registered with a runner.</summary>
     public bool IsRegistered => _runner != null;
@@ -132,10 +137,17 @@ public sealed class SimpleTimer
 
     public bool IsPlaying() => !_stopped;
 
+    /// <summary>Registers with the scene runner or the one that survives scene changes; the runner it already has keeps it as it is.</summary>
     public void SetRunner(bool isConstantOnScenes)
     {
+        ISimpleTimerRunner runner = isConstantOnScenes ? SimpleTimerConstantRunner.Instance : SimpleTimerRunner.Instance;
+        if (ReferenceEquals(runner, _runner))
+        {
+            return; // registering again would tick it twice a frame
+        }
+
         _runner?.RemoveTimer(this);
-        _runner = isConstantOnScenes ? SimpleTimerConstantRunner.Instance : SimpleTimerRunner.Instance;
+        _runner = runner;
         _runner.AddTimer(this);
     }
 
@@ -148,8 +160,8 @@ public sealed class SimpleTimer
         }
 
         _targetTime -= deltaTime;
-        _onTick?.Invoke(_targetTime);
-        if (_targetTime > 0f)
+        _onTick?.Invoke((float)_targetTime);
+        if (_targetTime > _targetTimeStart * EndTolerance)
         {
             return;
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 using Pawfront.Engine.Rendering;
 
 namespace Pawfront.Game.Missions;
@@ -12,8 +13,10 @@ public sealed class GoalMission : MissionBase
 {
     public const string Kind = "goal";
 
+    [JsonRequired]
     public MissionGoal goal;
 
+    [JsonRequired]
     public int targetAmount = 1;
 
     public override bool CheckMissionDone() => MissionProgress.Get(goal) >= targetAmount;

@@ -14,9 +14,11 @@ public class MissionBase
     public MissionType missionType = MissionType.MissionType1;
 
     /// <summary>Gold banked when the mission is claimed.</summary>
+    [JsonRequired]
     public int rewardAmount = 1;
 
     /// <summary>The mission's number within its type; with the type it names the claim flag.</summary>
+    [JsonRequired]
     public int id;
 
     /// <summary>Not read by the game.</summary>

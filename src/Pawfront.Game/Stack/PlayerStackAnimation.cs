@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawfront.Engine.Animation;
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Physics;
 using Pawfront.Engine.Tweening;
@@ -9,11 +10,18 @@ namespace Pawfront.Game.Stack;
 /// <summary>
 /// The pop-up of an item dropped by a fallen soldier: it rises by <see cref="moveUpValue"/> over
 /// <see cref="moveUpTime"/>, then falls until it touches the floor, where its visual settles flat.
+/// Its animator plays "Run" from the pop until the floor (or a collection) switches it off.
 /// </summary>
 public sealed class PlayerStackAnimation : Behaviour
 {
+    /// <summary>The trigger that starts the pop clip.</summary>
+    public const string RunTrigger = "Run";
+
     /// <summary>The item's visual.</summary>
     public Transform? mesh;
+
+    /// <summary>Plays the "Run" clip on the visual while the item pops; off while it lies or is carried.</summary>
+    public Animator? animator;
 
     public float moveUpTime = 0.3f;
 
@@ -32,6 +40,12 @@ public sealed class PlayerStackAnimation : Behaviour
         var body = _playerStack?.GetRigid();
         if (value)
         {
+            if (animator != null)
+            {
+                animator.Enabled = true;
+                animator.SetTrigger(RunTrigger);
+            }
+
             SetGravity(body, false);
             _upMoveTween.Kill();
             _upMoveTween = _transform.TweenMove(_transform.Position + (Vector3.UnitY * moveUpValue), moveUpTime).OnComplete(() => SetGravity(body, true));
@@ -39,6 +53,7 @@ public sealed class PlayerStackAnimation : Behaviour
         }
 
         SetGravity(body, true);
+        StopAnimator();
 
         if (mesh != null)
         {
@@ -47,6 +62,18 @@ public sealed class PlayerStackAnimation : Behaviour
         }
 
         _upMoveTween.Kill();
+    }
+
+    // Off, with the visual back in its rest pose: a pop stopped halfway would leave it squashed.
+    private void StopAnimator()
+    {
+        if (animator == null)
+        {
+            return;
+        }
+
+        animator.Enabled = false;
+        animator.GetComponent<PoseAnimator>()?.Rest();
     }
 
     private static void SetGravity(Rigidbody? body, bool value)
@@ -70,7 +97,13 @@ public sealed class PlayerStackAnimation : Behaviour
     /// <summary>Touching the floor settles the visual flat on it.</summary>
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (mesh == null || !collision.Other.SceneObject.CompareTag(GlobalConsts.FloorTag))
+        if (!collision.Other.SceneObject.CompareTag(GlobalConsts.FloorTag))
+        {
+            return;
+        }
+
+        StopAnimator();
+        if (mesh == null)
         {
             return;
         }

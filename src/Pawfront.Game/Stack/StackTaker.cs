@@ -40,11 +40,15 @@ public abstract class StackTaker : MultipleInteractable<PlayerBase>
     /// <summary>Takes one item from the actor.</summary>
     public abstract void AddStack(ActorStackManagerBase actorStackManager);
 
-    /// <summary>Accepted only when the actor has a stack controller and the trigger condition holds.</summary>
+    /// <summary>
+    /// Accepted only when the actor has a stack controller with its columns up (a hero whose model
+    /// is not shown yet is refused, as money it touches refuses it) and the trigger condition holds.
+    /// </summary>
     public override bool AfterConditionOnEnter(PlayerBase actor)
     {
         var controller = ControllerOf(actor);
-        return controller != null && TriggerCondition(controller.GetScript(_stackGeneralType));
+        return controller != null && controller.IsAvailableForTakingStack(_stackGeneralType) &&
+            TriggerCondition(controller.GetScript(_stackGeneralType));
     }
 
     /// <summary>Starts serving the actor; a second entry of one already served only refreshes the interval.</summary>

@@ -22,6 +22,8 @@ public class FadePanelController : PanelControllerBase
             return;
         }
 
+        // Whichever way it went, an earlier animation must not carry on over this one.
+        SetActiveTween.Kill();
         body.Interactable = true;
         if (instant)
         {
@@ -33,7 +35,6 @@ public class FadePanelController : PanelControllerBase
         }
         else
         {
-            SetActiveTween.Kill();
             var sequence = World.Tweens.Sequence().Append(body.TweenFade(1f, panelOpenDuration));
             if (isScale)
             {
@@ -54,6 +55,7 @@ public class FadePanelController : PanelControllerBase
             return;
         }
 
+        SetActiveTween.Kill();
         body.BlocksRaycasts = false;
         if (instant)
         {
@@ -65,7 +67,6 @@ public class FadePanelController : PanelControllerBase
         }
         else
         {
-            SetActiveTween.Kill();
             var sequence = World.Tweens.Sequence().Append(body.TweenFade(0f, panelCloseDuration));
             if (isScale)
             {

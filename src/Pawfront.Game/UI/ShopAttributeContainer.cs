@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Pawfront.Game.Data;
 
 namespace Pawfront.Game.UI;
@@ -7,6 +8,16 @@ public sealed class ShopAttributeContainer : IDataChecked
 {
     public const string FileName = "shop.json";
 
+    public const int MaxLooks = 100;
+
+    public const int MaxCost = 1_000_000;
+
+    public const int MaxLevel = 1000;
+
+    /// <summary>A title is shown on one tile.</summary>
+    public const int MaxTitle = 40;
+
+    [JsonRequired]
     public ShopLayerAttribute[] shopAttributes = [];
 
     /// <summary>The first record of that type and id, or none.</summary>
@@ -45,15 +56,17 @@ public sealed class ShopAttributeContainer : IDataChecked
     public void Check(DataCheck check)
     {
         check.Present(shopAttributes, nameof(shopAttributes));
+        check.AtMost(shopAttributes, MaxLooks, nameof(shopAttributes));
         for (var i = 0; i < shopAttributes.Length; i++)
         {
             var item = shopAttributes[i];
             var at = check.Item(nameof(shopAttributes), i);
             at.Present(item, "(record)");
             at.That(item.type != ShopLayerType.None, nameof(ShopLayerAttribute.type), "must be Type1 or Type2");
-            at.That(item.id >= 0, nameof(ShopLayerAttribute.id), "must be 0 or more");
-            at.That(item.requiredLvl >= 1, nameof(ShopLayerAttribute.requiredLvl), "must be 1 or more");
-            at.That(item.cost >= 0, nameof(ShopLayerAttribute.cost), "must be 0 or more");
+            at.Within(item.id, 0, MaxLooks - 1, nameof(ShopLayerAttribute.id));
+            at.Within(item.requiredLvl, 1, MaxLevel, nameof(ShopLayerAttribute.requiredLvl));
+            at.Within(item.cost, 0, MaxCost, nameof(ShopLayerAttribute.cost));
+            at.That(item.title.Length <= MaxTitle, nameof(ShopLayerAttribute.title), $"may hold at most {MaxTitle} letters");
             at.That(LookColor.TryParse(item.primaryColor, out _), nameof(ShopLayerAttribute.primaryColor), "must be empty or #RRGGBB");
             at.That(LookColor.TryParse(item.secondaryColor, out _), nameof(ShopLayerAttribute.secondaryColor), "must be empty or #RRGGBB");
             for (var j = 0; j < i; j++)

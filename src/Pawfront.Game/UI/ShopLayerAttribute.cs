@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Pawfront.Game.UI;
 
 /// <summary>
@@ -8,18 +10,21 @@ namespace Pawfront.Game.UI;
 /// </summary>
 public sealed class ShopLayerAttribute
 {
+    [JsonRequired]
     public ShopLayerType type;
 
     /// <summary>Name of the look's picture; the tile draws it.</summary>
     public string identityImage = "";
 
     /// <summary>The look's number within its type: 0, 1, 2, ... without gaps.</summary>
+    [JsonRequired]
     public int id;
 
     /// <summary>Level (from 1) from which the look can be bought.</summary>
     public int requiredLvl = 1;
 
     /// <summary>Price in gold.</summary>
+    [JsonRequired]
     public int cost;
 
     /// <summary>Not for sale: earned on the level-complete screen.</summary>

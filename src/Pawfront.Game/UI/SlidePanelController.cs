@@ -28,6 +28,8 @@ public class SlidePanelController : PanelControllerBase
 
     public override void Open(bool instant)
     {
+        // Whichever way it went, an earlier slide must not carry on over this one.
+        SetActiveTween.Kill();
         if (body != null)
         {
             body.Interactable = true;
@@ -46,12 +48,12 @@ public class SlidePanelController : PanelControllerBase
             return;
         }
 
-        SetActiveTween.Kill();
         SetActiveTween = _myTransform.TweenAnchorPos(Effective(panelOpenPos), panelOpenTime).SetEase(Ease.OutBack);
     }
 
     public override void Close(bool instant)
     {
+        SetActiveTween.Kill();
         if (body != null)
         {
             body.BlocksRaycasts = false;
@@ -73,7 +75,6 @@ public class SlidePanelController : PanelControllerBase
             return;
         }
 
-        SetActiveTween.Kill();
         var group = body;
         SetActiveTween = _myTransform.TweenAnchorPos(Effective(panelClosePos), panelCloseTime).SetEase(Ease.InBack).OnComplete(() =>
         {

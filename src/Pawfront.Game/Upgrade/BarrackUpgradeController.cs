@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Pawfront.Game.Core;
 using Pawfront.Game.Data;
 
@@ -8,6 +9,10 @@ public sealed class BarrackUpgradeController : IDataChecked
 {
     public const string FileName = "barrackUpgrade.json";
 
+    /// <summary>The largest price in stacks.</summary>
+    public const int MaxPrice = 1000;
+
+    [JsonRequired]
     public BarrackLevelUpgrade[] barrackUpgrades = [];
 
     /// <summary>
@@ -52,7 +57,7 @@ public sealed class BarrackUpgradeController : IDataChecked
                 var level = at.Item(nameof(BarrackLevelUpgrade.moneyLevels), j);
                 level.Present(upgrade.moneyLevels[j], "(record)");
                 level.That(Enum.IsDefined(upgrade.moneyLevels[j].soldierLevel), nameof(BarrackLevelUpgradeHelper.soldierLevel), "must be Level1 or Level2");
-                level.That(upgrade.moneyLevels[j].moneyAmount > 0, nameof(BarrackLevelUpgradeHelper.moneyAmount), "must be greater than 0");
+                level.Within(upgrade.moneyLevels[j].moneyAmount, 1, MaxPrice, nameof(BarrackLevelUpgradeHelper.moneyAmount));
             }
         }
 

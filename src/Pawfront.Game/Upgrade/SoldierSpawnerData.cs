@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Pawfront.Game.Core;
 using Pawfront.Game.Data;
 
@@ -8,6 +9,12 @@ public sealed class SoldierSpawnerData : IDataChecked
 {
     public const string FileName = "soldierSpawn.json";
 
+    /// <summary>Seconds between two soldiers at least: faster would fill the ground with soldiers in moments.</summary>
+    public const float MinSpawnDelay = 0.2f;
+
+    public const float MaxSpawnDelay = 600f;
+
+    [JsonRequired]
     public SoldierSpawnStruct[] spawnData = [];
 
     /// <summary>The first record of <paramref name="soldierType"/>, or a record of None and 0 when there is none.</summary>
@@ -36,7 +43,7 @@ public sealed class SoldierSpawnerData : IDataChecked
             var at = check.Item(nameof(spawnData), i);
             at.Present(spawnData[i], "(record)");
             at.That(spawnData[i].soldierType != SoldierType.None, nameof(SoldierSpawnStruct.soldierType), "must be Melee, Ranged or Boss");
-            at.Positive(spawnData[i].spawnDelay, nameof(SoldierSpawnStruct.spawnDelay));
+            at.Within(spawnData[i].spawnDelay, MinSpawnDelay, MaxSpawnDelay, nameof(SoldierSpawnStruct.spawnDelay));
         }
 
         foreach (var type in BarrackTypes)

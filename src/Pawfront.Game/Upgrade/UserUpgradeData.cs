@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Pawfront.Game.Data;
 using Pawfront.Game.Persistence;
 
@@ -8,10 +9,17 @@ public sealed class UserUpgradeData : IDataChecked
 {
     public const string FileName = "userUpgrade.json";
 
+    /// <summary>The largest price in stacks a file may give.</summary>
+    public const int MaxPrice = 100_000;
+
+    public const int MaxCustomPrices = 1000;
+
     /// <summary>The price of the step from level 1.</summary>
+    [JsonRequired]
     public int baseUpgradeAmount = 10;
 
     /// <summary>The price added per level.</summary>
+    [JsonRequired]
     public int increaseAmount = 5;
 
     /// <summary>Explicit prices: element i is the price of the step from level i + 1 (element 0 is never used).</summary>
@@ -35,12 +43,13 @@ public sealed class UserUpgradeData : IDataChecked
 
     public void Check(DataCheck check)
     {
-        check.That(baseUpgradeAmount > 0, nameof(baseUpgradeAmount), "must be greater than 0");
-        check.That(increaseAmount >= 0, nameof(increaseAmount), "must be 0 or more");
+        check.Within(baseUpgradeAmount, 1, MaxPrice, nameof(baseUpgradeAmount));
+        check.Within(increaseAmount, 0, MaxPrice, nameof(increaseAmount));
         check.Present(customList, nameof(customList));
+        check.AtMost(customList, MaxCustomPrices, nameof(customList));
         for (var i = 1; i < customList.Length; i++)
         {
-            check.That(customList[i] > 0, nameof(customList) + "[" + i + "]", "must be greater than 0");
+            check.Within(customList[i], 1, MaxPrice, nameof(customList) + "[" + i + "]");
         }
     }
 }

@@ -1,4 +1,5 @@
 using Pawfront.Desktop.Hosting;
+using Pawfront.Engine.Diagnostics;
 using Pawfront.Game.Core;
 
 namespace Pawfront.Desktop.Tests.Hosting;
@@ -42,5 +43,23 @@ public class RunReplaysTests
         Assert.Contains("Content: abc123", text, StringComparison.Ordinal);
         Assert.Contains("Replay: run-20270101-100000-000" + RunReplays.Extension, text, StringComparison.Ordinal);
         Assert.EndsWith("line one\nline two\n", text.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_window_run_whose_data_folder_cannot_be_made_still_starts_without_its_replay()
+    {
+        var root = Directory.CreateTempSubdirectory("pawfront-runs").FullName;
+        var blocker = Path.Combine(root, "a-file");
+        File.WriteAllText(blocker, "");
+        using var capture = Log.Capture();
+
+        // A window's session records its run unasked; here there is nowhere to put it.
+        var session = GameSession.Start(new DesktopOptions { DataDirectory = Path.Combine(blocker, "Pawfront") });
+        session.World.Step(1f / 60f);
+        session.Close();
+
+        Assert.Null(session.RecordingPath);
+        Assert.True(capture.Contains(LogLevel.Warning, "Replay: cannot record"));
+        Directory.Delete(root, recursive: true);
     }
 }

@@ -35,6 +35,22 @@ public class LastGoodCopyTests : IDisposable
             writes);
     }
 
+    [Fact]
+    public void Both_stores_of_a_folder_written_in_one_frame_share_one_folder_flush()
+    {
+        var disk = new FillingDisk();
+        var stores = DataStores.Open(_dir.Root, disk: disk);
+        stores.Settings.SetInt("Level", 2);
+        stores.Save.Save("Gold", 5);
+        stores.Flush();
+        stores.Save.Save("Gold", 6);
+        stores.Flush();
+
+        Assert.Equal(
+            ["replace settings.json keeping nothing", "replace save.json keeping nothing", "flush folder", "replace save.json keeping save.json.bak", "flush folder"],
+            disk.Operations.Where(o => !o.StartsWith("write", StringComparison.Ordinal)));
+    }
+
     public static TheoryData<string, bool> Damage => new()
     {
         { "settings.json", true },

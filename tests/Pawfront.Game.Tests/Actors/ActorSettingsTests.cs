@@ -21,10 +21,12 @@ public class ActorSettingsTests
     [Theory]
     [InlineData("{\"hero\": {\"healUpValue\": 0, \"healUpDelay\": 1}}", "hero.healUpValue")]
     [InlineData("{\"hero\": {\"healUpValue\": 5, \"healUpDelay\": -1}}", "hero.healUpDelay")]
-    [InlineData("{\"allyHitEffect\": {\"hitColor\": \"yellow\"}}", "allyHitEffect.hitColor")]
-    [InlineData("{\"enemyHitEffect\": {\"curveTimes\": [0, 1], \"curveValues\": [0.3]}}", "enemyHitEffect.curveValues")]
-    [InlineData("{\"enemyHitEffect\": {\"curveTimes\": [1, 0], \"curveValues\": [0.3, 0.3]}}", "enemyHitEffect.curveTimes")]
-    [InlineData("{\"allyHitEffect\": {\"innerGlowValue\": 1, \"innerGlowThreshold\": 1}}", "allyHitEffect.innerGlowThreshold")]
+    [InlineData("{\"hero\": {\"healUpValue\": 5, \"healUpDelay\": 1}, \"allyHitEffect\": {\"hitColor\": \"yellow\"}}", "allyHitEffect.hitColor")]
+    [InlineData("{\"hero\": {\"healUpValue\": 5, \"healUpDelay\": 1}, \"enemyHitEffect\": {\"curveTimes\": [0, 1], \"curveValues\": [0.3]}}", "enemyHitEffect.curveValues")]
+    [InlineData("{\"hero\": {\"healUpValue\": 5, \"healUpDelay\": 1}, \"enemyHitEffect\": {\"curveTimes\": [1, 0], \"curveValues\": [0.3, 0.3]}}", "enemyHitEffect.curveTimes")]
+    [InlineData("{\"hero\": {\"healUpValue\": 5, \"healUpDelay\": 1}, \"allyHitEffect\": {\"innerGlowValue\": 1, \"innerGlowThreshold\": 1}}", "allyHitEffect.innerGlowThreshold")]
+    [InlineData("{\"allyHitEffect\": {}, \"enemyHitEffect\": {}}", "hero")]
+    [InlineData("{\"hero\": {\"healUpDelay\": 1}}", "hero.healUpValue")]
     public void A_file_that_would_break_healing_or_a_flash_is_refused_naming_the_field(string json, string field)
     {
         var error = Assert.Throws<DataLoadException>(() => DataJson.Parse<ActorSettings>(json, ActorSettings.FileName));

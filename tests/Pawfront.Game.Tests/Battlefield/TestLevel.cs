@@ -30,6 +30,7 @@ public sealed class TestLevel
               "name": "{{SceneName}}",
               "groundWidth": 40, "groundLength": 80,
               "camera": { "position": [0, 22, -30], "lookAt": [0, 0, -8], "fieldOfView": 50 },
+              "reAlivePoint": [0, 0, -30], "starterMoney": [0, 0, -25], "firstBarrack": [0, 0, -20],
               "flagPoint": [0, 0, 30],
               "parts": {
                 "actors": { "hero": [{{hero.X}}, {{hero.Y}}, {{hero.Z}}] },

@@ -61,6 +61,14 @@ public class GameDataTests
         File.WriteAllText(path, JsonSerializer.Serialize(root));
     }
 
+    // The level keeps the sections play needs; the test's own section is added beside them.
+    private static void AddSection(Dictionary<string, object?> root, string section, string json)
+    {
+        var parts = System.Text.Json.Nodes.JsonNode.Parse(((JsonElement)root["parts"]!).GetRawText())!.AsObject();
+        parts[section] = System.Text.Json.Nodes.JsonNode.Parse(json);
+        root["parts"] = parts;
+    }
+
     [Fact]
     public void The_shipped_data_reads_and_checks()
     {
@@ -104,6 +112,38 @@ public class GameDataTests
     }
 
     [Fact]
+    public void Checking_a_folder_finds_every_fault_in_reading_order_and_the_start_stops_on_the_first()
+    {
+        using var test = new SceneTest();
+        var directory = CopyOfShippedData(test);
+        Edit(directory, "levels/Level2.json", root =>
+        {
+            root["groundWidth"] = -4;
+            root["name"] = "Level9";
+        });
+        Edit(directory, "levels/Level4.json", root => root.Remove("flagPoint"));
+        Edit(directory, "levelCurrency.json", root => root["baseCurrency"] = -1);
+        Edit(directory, "pools.json", root => root["simplePoolMembers"] = JsonSerializer.Deserialize<JsonElement>("[{\"template\": \"Ghost\", \"spawnCountOnStart\": 1}]"));
+
+        var report = GameData.Check(directory);
+
+        Assert.False(report.Usable);
+        Assert.Null(report.Data);
+        Assert.Equal(
+            [
+                ("levels/Level2.json", "groundWidth"),
+                ("levels/Level2.json", "name"),
+                ("levels/Level4.json", "flagPoint"),
+                ("levelCurrency.json", "baseCurrency"),
+                ("pools.json", "simplePoolMembers[0].template"),
+            ],
+            report.Faults.Select(f => (f.File, f.Field)));
+        var first = Assert.Throws<DataLoadException>(() => GameData.Load(directory));
+        Assert.Equal(report.Faults[0].Message, first.Message);
+        Assert.True(GameData.Check(GameData.DefaultDirectory) is { Usable: true, Faults.Count: 0 });
+    }
+
+    [Fact]
     public void A_missing_data_folder_is_refused()
     {
         var error = Assert.Throws<DataLoadException>(() => GameData.Load(Path.Combine(Path.GetTempPath(), "pawfront-no-such-folder")));
@@ -117,17 +157,17 @@ public class GameDataTests
         using var test = new SceneTest();
         var directory = CopyOfShippedData(test);
         var crates = new CratesPart();
-        Edit(directory, "levels/Level1.json", root => root["parts"] = JsonSerializer.Deserialize<JsonElement>("{\"crates\": {\"count\": 3}}"));
+        Edit(directory, "levels/Level1.json", root => AddSection(root, "crates", "{\"count\": 3}"));
 
         var data = GameData.Load(directory, [.. LevelParts.All, crates]);
         Assert.Equal(3, data.Levels["Level1"].Part<CrateData>("crates")!.count);
         Assert.Null(data.Levels["Level2"].Part<CrateData>("crates"));
 
-        Edit(directory, "levels/Level1.json", root => root["parts"] = JsonSerializer.Deserialize<JsonElement>("{\"crates\": {\"count\": 0}}"));
+        Edit(directory, "levels/Level1.json", root => AddSection(root, "crates", "{\"count\": 0}"));
         var bad = Assert.Throws<DataLoadException>(() => GameData.Load(directory, [.. LevelParts.All, crates]));
         Assert.Equal("parts.crates.count", bad.Field);
 
-        Edit(directory, "levels/Level1.json", root => root["parts"] = JsonSerializer.Deserialize<JsonElement>("{\"crates\": {\"cont\": 2}}"));
+        Edit(directory, "levels/Level1.json", root => AddSection(root, "crates", "{\"cont\": 2}"));
         var typo = Assert.Throws<DataLoadException>(() => GameData.Load(directory, [.. LevelParts.All, crates]));
         Assert.StartsWith("parts.crates", typo.Field);
         Assert.Equal("levels/Level1.json", typo.File);
@@ -148,7 +188,7 @@ public class GameDataTests
         using var test = new SceneTest();
         var directory = CopyOfShippedData(test);
         var crates = new CratesPart();
-        Edit(directory, "levels/Level1.json", root => root["parts"] = JsonSerializer.Deserialize<JsonElement>("{\"crates\": {\"count\": 4}}"));
+        Edit(directory, "levels/Level1.json", root => AddSection(root, "crates", "{\"count\": 4}"));
         var data = GameData.Load(directory, [.. LevelParts.All, crates]);
         var templates = new TemplateCatalog(test.World);
         test.World.Scenes.Register("Level1", scene => LevelSceneBuilder.Build(scene, data.Levels["Level1"], templates, [crates]));

@@ -22,11 +22,11 @@ public sealed class Journey : IDisposable
     /// <summary>Frames the first level may take to show; a boot needs about 30.</summary>
     private const int BootFrames = 300;
 
-    private Journey(SceneTest test, string dataDirectory)
+    private Journey(SceneTest test, string dataDirectory, string? contentDirectory)
     {
         Test = test;
         DataDirectory = dataDirectory;
-        App = new GameApp(test.World, new GameAppOptions(dataDirectory));
+        App = new GameApp(test.World, new GameAppOptions(dataDirectory) { ContentDirectory = contentDirectory });
         Screen = new ScreenReader(test.World);
         Until(() => HeadlessLevelShown(test.World), "booting the game: the first level never showed", BootFrames * Frame);
     }
@@ -47,8 +47,12 @@ public sealed class Journey : IDisposable
 
     public Vector3 HeroAt => Hero.Transform.Position;
 
-    /// <summary>Boots the game on a fresh data directory of <paramref name="test"/>, or on <paramref name="dataDirectory"/> to play a saved game again.</summary>
-    public static Journey Start(SceneTest test, string? dataDirectory = null) => new(test, dataDirectory ?? test.TempDirectory());
+    /// <summary>
+    /// Boots the game on a fresh data directory of <paramref name="test"/>, or on <paramref name="dataDirectory"/> to play a saved game again;
+    /// with <paramref name="contentDirectory"/>, on those data files instead of the shipped ones (as --content does).
+    /// </summary>
+    public static Journey Start(SceneTest test, string? dataDirectory = null, string? contentDirectory = null) =>
+        new(test, dataDirectory ?? test.TempDirectory(), contentDirectory);
 
     /// <summary>Boots a fresh game and clicks the side's button on the choice screen.</summary>
     public static Journey StartAs(SceneTest test, AnimalType side)

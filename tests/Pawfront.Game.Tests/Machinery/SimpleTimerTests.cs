@@ -23,6 +23,48 @@ public class SimpleTimerTests
         Assert.Single(firedAt);
     }
 
+    [Theory]
+    [InlineData(60, 1f, 60)]
+    [InlineData(64, 1f, 64)]
+    [InlineData(60, 0.5f, 30)]
+    [InlineData(60, 3f, 180)]
+    [InlineData(30, 2f, 60)]
+    [InlineData(50, 1f, 50)]
+    public void A_timer_fires_on_the_frame_its_time_is_reached_at_common_frame_rates(int framesPerSecond, float seconds, int frame)
+    {
+        using var test = new SceneTest();
+        var firedAt = new List<int>();
+        SimpleTimer.Run(seconds, () => firedAt.Add(test.Frames + 1));
+
+        test.Step(frame + 5, 1f / framesPerSecond);
+
+        Assert.Equal([frame], firedAt);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void Setting_the_runner_a_timer_already_ticks_on_keeps_one_tick_a_frame(bool constantOnScenes, bool afterAFrame)
+    {
+        using var test = new SceneTest();
+        var firedAt = new List<int>();
+        var timer = SimpleTimer.Create(1f, () => firedAt.Add(test.Frames + 1))!;
+        timer.SetConstantOnScenes(constantOnScenes);
+        if (afterAFrame)
+        {
+            test.Step();
+        }
+
+        timer.SetConstantOnScenes(constantOnScenes);
+        timer.SetRunner(constantOnScenes);
+        timer.Start();
+        var start = test.Frames;
+        test.Step(80);
+
+        Assert.Equal([start + 64], firedAt);
+    }
+
     [Fact]
     public void Auto_restart_fires_every_period_until_stopped()
     {

@@ -24,9 +24,11 @@ public sealed class MissionCatalogueTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ \"id\": 0 }", "must name a mission kind")]
-    [InlineData("{ \"kind\": \"goal\", \"id\": 0, \"goal\": \"None\" }", "must name a goal")]
-    [InlineData("{ \"kind\": \"goal\", \"id\": 0, \"goal\": \"WinLevels\", \"targetAmount\": 0 }", "must be 1 or more")]
+    [InlineData("{ \"id\": 0, \"rewardAmount\": 5 }", "must name a mission kind")]
+    [InlineData("{ \"kind\": \"goal\", \"id\": 0, \"goal\": \"None\", \"targetAmount\": 1, \"rewardAmount\": 5 }", "must name a goal")]
+    [InlineData("{ \"kind\": \"goal\", \"id\": 0, \"goal\": \"WinLevels\", \"targetAmount\": 0, \"rewardAmount\": 5 }", "must be 1 or more")]
+    [InlineData("{ \"kind\": \"goal\", \"id\": 4, \"goal\": \"WinLevels\", \"targetAmount\": 1, \"rewardAmount\": 5 }, { \"kind\": \"goal\", \"id\": 4, \"goal\": \"CollectStacks\", \"targetAmount\": 9, \"rewardAmount\": 5 }", "another MissionType1 mission has id 4")]
+    [InlineData("{ \"kind\": \"goal\", \"id\": 0, \"goal\": \"WinLevels\", \"targetAmount\": 1 }", "missions[0].rewardAmount': is missing")]
     public void A_mission_that_could_never_be_done_is_refused(string record, string fault)
     {
         var error = Assert.Throws<DataLoadException>(() => Parse(record));
@@ -37,7 +39,7 @@ public sealed class MissionCatalogueTests : IDisposable
     [Fact]
     public void A_goal_mission_is_done_once_its_running_count_reaches_the_target()
     {
-        var mission = (GoalMission)Parse("{ \"kind\": \"goal\", \"missionType\": \"MissionType1\", \"id\": 3, \"goal\": \"DefeatEnemies\", \"targetAmount\": 4 }").missions[0];
+        var mission = (GoalMission)Parse("{ \"kind\": \"goal\", \"missionType\": \"MissionType1\", \"id\": 3, \"goal\": \"DefeatEnemies\", \"targetAmount\": 4, \"rewardAmount\": 50 }").missions[0];
 
         MissionProgress.Add(MissionGoal.DefeatEnemies, 3);
         MissionProgress.Add(MissionGoal.CollectStacks, 10);
@@ -59,7 +61,8 @@ public sealed class MissionCatalogueTests : IDisposable
     [Fact]
     public void Claimed_and_listed_missions_are_passed_over_and_claims_outlive_a_restart()
     {
-        var text = "{ \"kind\": \"goal\", \"id\": 0, \"goal\": \"WinLevels\" }, { \"kind\": \"goal\", \"id\": 1, \"goal\": \"WinLevels\" }, { \"kind\": \"goal\", \"id\": 1, \"goal\": \"CollectStacks\" }";
+        var text = string.Join(", ", new[] { (0, "WinLevels"), (1, "WinLevels"), (2, "CollectStacks") }
+            .Select(m => $"{{ \"kind\": \"goal\", \"id\": {m.Item1}, \"goal\": \"{m.Item2}\", \"targetAmount\": 1, \"rewardAmount\": 5 }}"));
         var container = Parse(text);
         MissionProgress.SetClaimed(container.missions[0]);
 
@@ -72,8 +75,8 @@ public sealed class MissionCatalogueTests : IDisposable
         container = Parse(text);
         MissionProgress.SetClaimed(container.missions[1]);
 
-        // The third mission shares type and id with the second, and so its claim flag.
-        Assert.Null(container.GetMission());
+        // The first one's claim came back from the save; the third has a claim flag of its own.
+        Assert.Same(container.missions[2], container.GetMission());
         Assert.Equal(1, _game.Stores.Settings.GetInt("MissionType10"));
     }
 }

@@ -96,6 +96,28 @@ public class DataMutationTests(ITestOutputHelper output)
         Assert.True(failures.Count == 0, $"{failures.Count} faults in {file}:\n" + string.Join("\n", failures.Take(60)));
     }
 
+    public static TheoryData<string> PlayBreakingForms() => new(PlayBreakingMutations.Names());
+
+    [Theory]
+    [MemberData(nameof(PlayBreakingForms))]
+    public void A_form_that_could_not_be_played_to_the_end_is_refused_naming_file_and_field(string kind)
+    {
+        using var content = new ContentCopy(GameData.DefaultDirectory);
+        var mutation = PlayBreakingMutations.Of(content.Directory, kind);
+        content.Write(mutation.File, mutation.Content);
+
+        var error = Assert.Throws<DataLoadException>(() =>
+        {
+            using (Watchdog.For(mutation, HangLimit))
+            {
+                GameData.Load(content.Directory);
+            }
+        });
+
+        Assert.True(Unclear(error, mutation) == null, $"{mutation}: {Unclear(error, mutation)}: {error.Message}");
+        Assert.StartsWith(mutation.Path, error.Field, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Money_lying_where_the_hero_starts_is_played_like_any_other()
     {

@@ -22,11 +22,7 @@ public class LevelEndTests
     public void A_wheel_claimed_while_the_next_level_loads_behind_it_still_closes_and_the_level_end_finishes()
     {
         using var test = new SceneTest();
-        HeadlessPlay.Boot(test, test.TempDirectory());
-        test.StepUntil(() => HeadlessPlay.LevelIsActive(test.World), HeadlessPlay.BootFrameCap);
-        var first = GameManager.Instance.levelInfo!;
-        first.SetAnimalType(AnimalType.Cat, true);
-        test.Step(30);
+        var first = PlayingTheFirstLevel(test, 30);
 
         GameManager.Instance.SetState(GameStates.LEVELCOMPLETE);
         var controller = LevelCompleteStateController.Instance;
@@ -45,14 +41,30 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void With_no_level_end_screens_a_completed_level_goes_straight_on_to_the_next_and_stays_there()
+    {
+        using var test = new SceneTest();
+        var first = PlayingTheFirstLevel(test, 5);
+        LevelCompleteStateController.Instance.levelCompleteStates.Clear();
+
+        GameManager.Instance.SetState(GameStates.LEVELCOMPLETE);
+        test.StepUntil(() => GameManager.Instance.levelInfo != first && HeadlessPlay.LevelIsActive(test.World), HeadlessPlay.LevelChangeFrameCap);
+        var second = GameManager.Instance.levelInfo!;
+        Assert.Equal("Level2", test.World.Scenes.ActiveScene!.Name);
+        test.Step(HeadlessPlay.LevelChangeFrameCap);
+
+        Assert.Same(second, GameManager.Instance.levelInfo);
+        Assert.Equal("Level2", test.World.Scenes.ActiveScene!.Name);
+        Assert.Equal(2, Pawfront.Game.Persistence.SaveManager.Instance.GetCurrentLevel());
+        Assert.False(LevelCompleteStateController.Instance.IsRunning);
+        Assert.Empty(test.Log.Errors);
+    }
+
+    [Fact]
     public void Money_left_lying_when_a_level_ends_does_not_turn_up_in_the_next_level()
     {
         using var test = new SceneTest();
-        HeadlessPlay.Boot(test, test.TempDirectory());
-        test.StepUntil(() => HeadlessPlay.LevelIsActive(test.World), HeadlessPlay.BootFrameCap);
-        var first = GameManager.Instance.levelInfo!;
-        first.SetAnimalType(AnimalType.Cat, true);
-        test.Step(5);
+        var first = PlayingTheFirstLevel(test, 5);
 
         // Dropped money lies under the pool, as a fallen soldier's does; carried money is held by the hero.
         var pool = PoolsManager.Instance.GetMyPoolWithTypeInvolved<PlayerStack, PlayerStackType>()!;
@@ -158,5 +170,16 @@ public class LevelEndTests
         var shots = PoolsManager.Instance.GetMyPoolWithTypeInvolved<RangeAmmo, PlayerWeaponTypes>()!;
         Assert.NotEmpty(shots.AllObjects);
         return [new WeakReference(shooter), new WeakReference(enemy)];
+    }
+
+    // A fresh game booted on the first level with the cat chosen, played for some frames.
+    private static LevelInfo PlayingTheFirstLevel(SceneTest test, int frames)
+    {
+        HeadlessPlay.Boot(test, test.TempDirectory());
+        test.StepUntil(() => HeadlessPlay.LevelIsActive(test.World), HeadlessPlay.BootFrameCap);
+        var first = GameManager.Instance.levelInfo!;
+        first.SetAnimalType(AnimalType.Cat, true);
+        test.Step(frames);
+        return first;
     }
 }

@@ -78,6 +78,38 @@ public class PanelTests
         Assert.Equal([PanelState.Open], heard);
     }
 
+    [Theory]
+    [InlineData("fade", true)]
+    [InlineData("fade", false)]
+    [InlineData("slide", true)]
+    [InlineData("slide", false)]
+    public void An_instant_open_or_close_while_the_panel_animates_the_other_way_is_where_it_stays(string kind, bool open)
+    {
+        using var test = new SceneTest();
+        PanelControllerBase panel = kind == "fade" ? Panel<FadePanelController>(test) : Panel<SlidePanelController>(test);
+        if (panel is SlidePanelController slide)
+        {
+            slide.panelOpenPos = new Vector2(0f, 0f);
+            slide.panelClosePos = new Vector2(-1200f, 0f);
+        }
+
+        // Animating towards the other state, then put in this one at once.
+        panel.SetActive(open, true);
+        panel.SetActive(!open, false);
+        test.Step(5, 0.02f);
+        panel.SetActive(open, true);
+        test.Step(60, 0.02f);
+
+        // Shown and taking touches, or hidden and letting them through.
+        var body = panel.body!;
+        Assert.Equal(open ? (1f, true) : (0f, false), (body.Alpha, body.BlocksRaycasts));
+        Assert.False(panel.SetActiveTween.IsActive);
+        if (panel is SlidePanelController)
+        {
+            Assert.Equal(open ? 0f : -1200f, panel.SceneObject.RectTransform!.AnchoredPosition.X);
+        }
+    }
+
     [Fact]
     public void A_slide_panel_drives_an_axis_that_does_not_take_part_to_zero()
     {

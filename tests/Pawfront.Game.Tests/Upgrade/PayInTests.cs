@@ -66,6 +66,31 @@ public sealed class PayInTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_whose_model_has_not_put_its_columns_up_is_refused_and_served_once_it_has()
+    {
+        var stand = new StackStand(_scene);
+        var point = Point(_scene, price: 3);
+
+        // A second hero body standing in the point from the first step, before any model is shown.
+        var bare = _scene.Create("NewHero");
+        bare.Layer = 3;
+        bare.Transform.Position = point.Transform.Position;
+        bare.AddComponent<CharacterController>().center = new Vector3(0f, 0.65f, 0f);
+        bare.AddComponent<UserNormalStackManager>();
+        var controller = bare.AddComponent<ActorStackManagerController>();
+        bare.AddComponent<Pawfront.Game.Actors.UserPlayer>(); // logs the parts a bare body lacks; hook exceptions are thrown
+        _scene.Step(10);
+        Assert.Equal(0, point.ServedCount);
+
+        // The ready hero walking in is served as usual.
+        stand.Collect(Items(stand, PlayerStackType.Silver, 2));
+        stand.Touch(point);
+        _scene.Step(60);
+        Assert.Equal(2, point.ArrivedCount);
+        Assert.False(controller.IsAvailableForTakingStack(StackGeneralType.NormalStack));
+    }
+
+    [Fact]
     public void The_exact_price_unlocks_and_what_is_left_stays_with_the_hero()
     {
         var stand = new StackStand(_scene);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using Pawfront.Game.Data;
 
 namespace Pawfront.Game.Content.Actors;
@@ -6,6 +7,7 @@ namespace Pawfront.Game.Content.Actors;
 /// <summary>The "actors" section of a level: where the hero starts.</summary>
 public sealed class ActorsLevelData : IDataChecked
 {
+    [JsonRequired]
     public Vector3 hero;
 
     public void Check(DataCheck check) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using Pawfront.Game.Core;
 using Pawfront.Game.Data;
 
@@ -11,16 +12,45 @@ namespace Pawfront.Game.Content.Battlefield;
 /// </summary>
 public sealed class BattlefieldLevelData : IDataChecked
 {
+    public const int MaxBarracks = 12;
+
+    public const int MaxLines = 8;
+
+    public const int MaxRows = 20;
+
+    public const int MaxSlotsPerRow = 20;
+
+    public const int MaxGroups = 12;
+
+    public const int MaxSoldiersPerGroup = 30;
+
+    /// <summary>Gun machines, heal areas and hero upgrade points, each.</summary>
+    public const int MaxStations = 8;
+
+    /// <summary>The largest price in stacks: more than a level's money could ever pay.</summary>
+    public const int MaxPrice = 1000;
+
+    public const int MaxId = 9999;
+
+    /// <summary>Seconds of the flag's timings at most.</summary>
+    public const float MaxFlagSeconds = 30f;
+
+    /// <summary>Units of the radii, spacings and line distances at most.</summary>
+    public const float MaxReach = 50f;
+
     public BarrackData[] barracks = [];
 
+    [JsonRequired]
     public AllyLineData[] lines = [];
 
+    [JsonRequired]
     public EnemyGroupData[] enemyGroups = [];
 
     public FlagData flag = new();
 
     public BorderData border = new();
 
+    [JsonRequired]
     public Vector3 chargeStation;
 
     public Vector3[] gunMachines = [];
@@ -36,17 +66,23 @@ public sealed class BattlefieldLevelData : IDataChecked
         check.NotEmpty(enemyGroups, nameof(enemyGroups));
         check.Present(flag, nameof(flag));
         check.Present(border, nameof(border));
+        check.AtMost(barracks, MaxBarracks, nameof(barracks));
+        check.AtMost(lines, MaxLines, nameof(lines));
+        check.AtMost(enemyGroups, MaxGroups, nameof(enemyGroups));
+        check.AtMost(gunMachines, MaxStations, nameof(gunMachines));
+        check.AtMost(healAreas, MaxStations, nameof(healAreas));
+        check.AtMost(heroUpgrades, MaxStations, nameof(heroUpgrades));
         CheckLines(check);
         CheckBarracks(check);
         CheckGroups(check);
 
         var flagCheck = check.Nested(nameof(flag));
-        flagCheck.NotNegative(flag.nextLevelDelay, nameof(FlagData.nextLevelDelay));
-        flagCheck.Positive(flag.flagMoveTime, nameof(FlagData.flagMoveTime));
+        flagCheck.Within(flag.nextLevelDelay, 0f, MaxFlagSeconds, nameof(FlagData.nextLevelDelay));
+        _ = flagCheck.Positive(flag.flagMoveTime, nameof(FlagData.flagMoveTime)) && flagCheck.Within(flag.flagMoveTime, 0f, MaxFlagSeconds, nameof(FlagData.flagMoveTime));
         var borderCheck = check.Nested(nameof(border));
-        borderCheck.Positive(border.flagRadius, nameof(BorderData.flagRadius));
-        borderCheck.Positive(border.soldierRadius, nameof(BorderData.soldierRadius));
-        borderCheck.Positive(border.lineWidth, nameof(BorderData.lineWidth));
+        Reach(borderCheck, border.flagRadius, nameof(BorderData.flagRadius));
+        Reach(borderCheck, border.soldierRadius, nameof(BorderData.soldierRadius));
+        Reach(borderCheck, border.lineWidth, nameof(BorderData.lineWidth));
         borderCheck.That(border.sides is >= 3 and <= 64, nameof(BorderData.sides), "must lie between 3 and 64");
         Point(check, chargeStation, nameof(chargeStation));
         for (var i = 0; i < gunMachines.Length; i++)
@@ -77,17 +113,17 @@ public sealed class BattlefieldLevelData : IDataChecked
             var barrack = barracks[i];
             at.Present(barrack, "(record)");
             at.That(barrack.type is SoldierType.Melee or SoldierType.Ranged or SoldierType.Boss, nameof(BarrackData.type), "must be Melee, Ranged or Boss");
-            at.That(barrack.id >= 0, nameof(BarrackData.id), "must be 0 or more");
+            at.Within(barrack.id, 0, MaxId, nameof(BarrackData.id));
             at.That(keys.Add((barrack.type, barrack.id)), nameof(BarrackData.id), $"another {barrack.type} barrack has id {barrack.id}");
-            at.That(barrack.price > 0, nameof(BarrackData.price), $"must be greater than 0, was {barrack.price}");
-            at.That(barrack.upgradeLevel >= 1, nameof(BarrackData.upgradeLevel), "must be 1 or more");
+            at.Within(barrack.price, 1, MaxPrice, nameof(BarrackData.price));
+            at.Within(barrack.upgradeLevel, 1, MaxId, nameof(BarrackData.upgradeLevel));
             Money(at, barrack.stackType, nameof(BarrackData.stackType));
             Money(at, barrack.upgradeStackType, nameof(BarrackData.upgradeStackType));
             Point(at, barrack.position, nameof(BarrackData.position));
             if (!Array.Exists(lines, l => l != null && Array.IndexOf(l.soldierTypes, barrack.type) >= 0))
             {
                 // Either side may be wrong, so the section as a whole is named.
-                throw new DataLoadException(check.File, check.Prefix, $"no line takes the {barrack.type} soldiers of barracks[{i}]");
+                check.Report("", $"no line takes the {barrack.type} soldiers of barracks[{i}]");
             }
         }
     }
@@ -101,9 +137,10 @@ public sealed class BattlefieldLevelData : IDataChecked
             at.Present(line, "(record)");
             at.NotEmpty(line.soldierTypes, nameof(AllyLineData.soldierTypes));
             at.NotEmpty(line.rows, nameof(AllyLineData.rows));
-            at.That(Array.TrueForAll(line.rows, r => r is > 0 and <= 20), nameof(AllyLineData.rows), "every row needs 1 to 20 slots");
-            at.Positive(line.slotSpacing, nameof(AllyLineData.slotSpacing));
-            at.Positive(line.rowSpacing, nameof(AllyLineData.rowSpacing));
+            at.AtMost(line.rows, MaxRows, nameof(AllyLineData.rows));
+            at.That(Array.TrueForAll(line.rows, r => r is > 0 and <= MaxSlotsPerRow), nameof(AllyLineData.rows), $"every row needs 1 to {MaxSlotsPerRow} slots");
+            Reach(at, line.slotSpacing, nameof(AllyLineData.slotSpacing));
+            Reach(at, line.rowSpacing, nameof(AllyLineData.rowSpacing));
             Point(at, line.position, nameof(AllyLineData.position));
         }
     }
@@ -116,8 +153,9 @@ public sealed class BattlefieldLevelData : IDataChecked
             var group = enemyGroups[i];
             at.Present(group, "(record)");
             at.NotEmpty(group.soldiers, nameof(EnemyGroupData.soldiers));
-            at.NotNegative(group.attackLineDistance, nameof(EnemyGroupData.attackLineDistance));
-            at.Positive(group.attackLineWidth, nameof(EnemyGroupData.attackLineWidth));
+            at.AtMost(group.soldiers, MaxSoldiersPerGroup, nameof(EnemyGroupData.soldiers));
+            at.Within(group.attackLineDistance, 0f, MaxReach, nameof(EnemyGroupData.attackLineDistance));
+            _ = at.Positive(group.attackLineWidth, nameof(EnemyGroupData.attackLineWidth)) && at.Within(group.attackLineWidth, 0f, LevelLayout.MaxGroundSide, nameof(EnemyGroupData.attackLineWidth));
             Point(at, group.position, nameof(EnemyGroupData.position));
             for (var j = 0; j < group.soldiers.Length; j++)
             {
@@ -129,6 +167,9 @@ public sealed class BattlefieldLevelData : IDataChecked
             }
         }
     }
+
+    private static void Reach(DataCheck check, float value, string field) =>
+        _ = check.Positive(value, field) && check.Within(value, 0f, MaxReach, field);
 
     private static void Money(DataCheck check, PlayerStackType type, string field) =>
         check.That(type is PlayerStackType.Silver or PlayerStackType.Gold, field, "must be Silver or Gold");

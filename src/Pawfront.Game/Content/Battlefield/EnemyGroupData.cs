@@ -1,10 +1,12 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Pawfront.Game.Content.Battlefield;
 
 /// <summary>An enemy group: where it stands, its soldiers and its attack line (across the ground, toward the allies at -z).</summary>
 public sealed class EnemyGroupData
 {
+    [JsonRequired]
     public Vector3 position;
 
     /// <summary>How far in front of the group (toward -z) the attack line lies.</summary>
@@ -12,5 +14,6 @@ public sealed class EnemyGroupData
 
     public float attackLineWidth = 14f;
 
+    [JsonRequired]
     public EnemySoldierData[] soldiers = [];
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using Pawfront.Game.Core;
 
 namespace Pawfront.Game.Content.Battlefield;
@@ -10,5 +11,6 @@ public sealed class EnemySoldierData
 
     public SoldierLevel level = SoldierLevel.Level1;
 
+    [JsonRequired]
     public Vector3 offset;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using Pawfront.Game.Core;
 
 namespace Pawfront.Game.Content.Battlefield;
@@ -6,6 +7,7 @@ namespace Pawfront.Game.Content.Battlefield;
 /// <summary>The hero's upgrade point of a level.</summary>
 public sealed class HeroUpgradeData
 {
+    [JsonRequired]
     public Vector3 position;
 
     public PlayerStackType stackType = PlayerStackType.Gold;

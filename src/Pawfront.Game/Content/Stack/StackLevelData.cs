@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Pawfront.Game.Core;
 using Pawfront.Game.Data;
 
@@ -9,6 +10,18 @@ public sealed class StackLevelData : IDataChecked
     /// <summary>More items than this in one pile would be a typing mistake, not a level.</summary>
     public const int MaxPile = 200;
 
+    public const int MaxPiles = 40;
+
+    public const int MaxCoins = 200;
+
+    public const int MaxPoints = 40;
+
+    /// <summary>The largest price in stacks and the largest coin value.</summary>
+    public const int MaxValue = 1000;
+
+    public const int MaxId = 9999;
+
+    [JsonRequired]
     public StackPileData[] piles = [];
 
     public PayInPointData[] points = [];
@@ -17,6 +30,9 @@ public sealed class StackLevelData : IDataChecked
 
     public void Check(DataCheck check)
     {
+        check.AtMost(piles, MaxPiles, nameof(piles));
+        check.AtMost(coins, MaxCoins, nameof(coins));
+        check.AtMost(points, MaxPoints, nameof(points));
         for (var i = 0; i < piles.Length; i++)
         {
             var pile = check.Item(nameof(piles), i);
@@ -29,7 +45,7 @@ public sealed class StackLevelData : IDataChecked
         {
             var coin = check.Item(nameof(coins), i);
             check.Present(coins[i], $"{nameof(coins)}[{i}]");
-            coin.That(coins[i].value > 0, nameof(CoinData.value), $"must be greater than 0, was {coins[i].value}");
+            coin.Within(coins[i].value, 1, MaxValue, nameof(CoinData.value));
         }
 
         var names = new HashSet<(string, int)>();
@@ -40,9 +56,10 @@ public sealed class StackLevelData : IDataChecked
             check.Present(data, $"{nameof(points)}[{i}]");
             point.NotEmpty(data.saveName, nameof(PayInPointData.saveName));
             point.That(data.saveName != GlobalConsts.WorkerCount, nameof(PayInPointData.saveName), "must not be the worker-count key");
-            point.That(data.id >= 0, nameof(PayInPointData.id), "must be 0 or more");
+            point.Within(data.id, 0, MaxId, nameof(PayInPointData.id));
+            point.That(data.saveName.Length <= 40, nameof(PayInPointData.saveName), "may hold at most 40 letters");
             point.That(data.stackType is PlayerStackType.Silver or PlayerStackType.Gold, nameof(PayInPointData.stackType), "must be Silver or Gold");
-            point.That(data.price > 0, nameof(PayInPointData.price), $"must be greater than 0, was {data.price}");
+            point.Within(data.price, 1, MaxValue, nameof(PayInPointData.price));
             point.That(names.Add((data.saveName, data.id)), nameof(PayInPointData.saveName), $"'{data.saveName}' with id {data.id} is used by another point");
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawfront.Engine.Animation;
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Physics;
 using Pawfront.Engine.Rendering;
@@ -77,8 +78,10 @@ public static class StackTemplates
             new StackMesh { playerStackType = PlayerStackType.Silver, material = Silver },
             new StackMesh { playerStackType = PlayerStackType.Gold, material = Gold },
         ];
-        var bundle = Shape(visual, "Bundle", PrimitiveKind.Cube, new Vector3(0f, 0.11f, 0f), new Vector3(0.6f, 0.22f, 0.4f), Silver);
-        Shape(visual, "Band", PrimitiveKind.Cube, new Vector3(0f, 0.11f, 0f), new Vector3(0.14f, 0.23f, 0.41f), Band);
+        var pop = Child(visual, "Pop");
+        pop.AddComponent<PoseLimb>().kind = LimbKind.Root;
+        var bundle = Shape(pop, "Bundle", PrimitiveKind.Cube, new Vector3(0f, 0.11f, 0f), new Vector3(0.6f, 0.22f, 0.4f), Silver);
+        Shape(pop, "Band", PrimitiveKind.Cube, new Vector3(0f, 0.11f, 0f), new Vector3(0.14f, 0.23f, 0.41f), Band);
         looks.renderers = [bundle];
         var top = Child(root, "Top");
         top.Transform.LocalPosition = new Vector3(0f, 0.22f, 0f);
@@ -107,8 +110,24 @@ public static class StackTemplates
             new PlayerStackSettings { settingsEnum = PlayerStackSettingsEnum.StackToPlayer, jumpPower = 0.8f, jumpDuration = 0.25f, isRotate = true, rotateDuration = 0.25f },
             new PlayerStackSettings { settingsEnum = PlayerStackSettingsEnum.PlayerToTaker, jumpPower = 1.5f, jumpDuration = 0.35f, jumpEase = Ease.OutQuad },
         ];
-        root.AddComponent<PlayerStackAnimation>().mesh = visual.Transform;
+        var animation = root.AddComponent<PlayerStackAnimation>();
+        animation.mesh = visual.Transform;
+        animation.animator = PopAnimator(visual, name);
         return root;
+    }
+
+    // Off until a drop pops the item: then "Run" squashes and stretches the bundle until it lies.
+    private static Animator PopAnimator(SceneObject visual, string name)
+    {
+        var controller = new AnimatorController(name + "Pop").AddTrigger(PlayerStackAnimation.RunTrigger);
+        controller.DefaultState = controller.AddState("Lie", motion: PoseMotion.None);
+        var run = controller.AddState(PlayerStackAnimation.RunTrigger, new AnimationClip("Run", 0.4f, loop: true), motion: PoseMotion.Pop);
+        controller.AddAnyStateTransition(run).When(PlayerStackAnimation.RunTrigger);
+        var animator = visual.AddComponent<Animator>();
+        animator.controller = controller;
+        animator.Enabled = false;
+        visual.AddComponent<PoseAnimator>();
+        return animator;
     }
 
     private static SceneObject Point(World world)

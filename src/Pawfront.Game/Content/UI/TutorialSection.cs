@@ -13,11 +13,14 @@ public sealed class TutorialSection : IDataChecked
 
     public string chargeText = "Lines full! Tap ATTACK! on the pad";
 
+    /// <summary>A prompt is one banner: longer texts do not fit it.</summary>
+    public const int MaxText = 120;
+
     public void Check(DataCheck check)
     {
-        check.Positive(delayBetweenTutorials, nameof(delayBetweenTutorials));
-        check.NotEmpty(moneyText, nameof(moneyText));
-        check.NotEmpty(barrackText, nameof(barrackText));
-        check.NotEmpty(chargeText, nameof(chargeText));
+        _ = check.Positive(delayBetweenTutorials, nameof(delayBetweenTutorials)) && check.Within(delayBetweenTutorials, 0f, 60f, nameof(delayBetweenTutorials));
+        _ = check.NotEmpty(moneyText, nameof(moneyText)) && check.That(moneyText.Length <= MaxText, nameof(moneyText), $"may hold at most {MaxText} letters");
+        _ = check.NotEmpty(barrackText, nameof(barrackText)) && check.That(barrackText.Length <= MaxText, nameof(barrackText), $"may hold at most {MaxText} letters");
+        _ = check.NotEmpty(chargeText, nameof(chargeText)) && check.That(chargeText.Length <= MaxText, nameof(chargeText), $"may hold at most {MaxText} letters");
     }
 }

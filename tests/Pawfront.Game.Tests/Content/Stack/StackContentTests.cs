@@ -14,12 +14,14 @@ public sealed class StackContentTests
     [Theory]
     [InlineData("""{"piles":[{"type":"None","position":[0,0,0],"count":3}]}""", "piles[0].type")]
     [InlineData("""{"piles":[{"type":"Gold","position":[0,0,0],"count":0}]}""", "piles[0].count")]
-    [InlineData("""{"points":[{"saveName":"Gate","price":0}]}""", "points[0].price")]
-    [InlineData("""{"points":[{"saveName":"Gate","price":-4}]}""", "points[0].price")]
-    [InlineData("""{"points":[{"saveName":"","price":5}]}""", "points[0].saveName")]
-    [InlineData("""{"points":[{"saveName":"WorkerCount","price":5}]}""", "points[0].saveName")]
-    [InlineData("""{"points":[{"saveName":"Gate","price":5},{"saveName":"Gate","price":6}]}""", "points[1].saveName")]
-    [InlineData("""{"coins":[{"position":[0,0,0],"value":0}]}""", "coins[0].value")]
+    [InlineData("""{"piles":[],"points":[{"saveName":"Gate","id":0,"stackType":"Silver","price":0,"position":[0,0,0]}]}""", "points[0].price")]
+    [InlineData("""{"piles":[],"points":[{"saveName":"Gate","id":0,"stackType":"Silver","price":-4,"position":[0,0,0]}]}""", "points[0].price")]
+    [InlineData("""{"piles":[],"points":[{"saveName":"","id":0,"stackType":"Silver","price":5,"position":[0,0,0]}]}""", "points[0].saveName")]
+    [InlineData("""{"piles":[],"points":[{"saveName":"WorkerCount","id":0,"stackType":"Silver","price":5,"position":[0,0,0]}]}""", "points[0].saveName")]
+    [InlineData("""{"piles":[],"points":[{"saveName":"Gate","id":0,"stackType":"Silver","price":5,"position":[0,0,0]},{"saveName":"Gate","id":0,"stackType":"Silver","price":6,"position":[0,0,0]}]}""", "points[1].saveName")]
+    [InlineData("""{"piles":[],"coins":[{"position":[0,0,0],"value":0}]}""", "coins[0].value")]
+    [InlineData("""{"piles":[],"points":[{"saveName":"Gate","id":0,"stackType":"Silver","position":[0,0,0]}]}""", "points[0].price")]
+    [InlineData("""{"piles":[{"type":"Gold","count":3}]}""", "piles[0].position")]
     public void A_section_that_would_corrupt_a_payment_or_a_pile_is_refused(string json, string field)
     {
         var error = Assert.Throws<DataLoadException>(() => DataJson.Parse<StackLevelData>(json, "levels/Test.json"));

@@ -7,8 +7,6 @@ namespace Pawfront.Desktop.Window;
 // and Quit buttons); the window only closes when the game's Quit is pressed.
 internal sealed partial class GameWindow
 {
-    public bool Paused => PauseMenu.HasInstance && PauseMenu.Instance.IsPaused;
-
     private void HandleWindowKeys()
     {
         for (var i = _presses.TapsOf(KeyboardKey.F11); i > 0; i--)
