@@ -15,6 +15,12 @@ public sealed partial class WarFrameSuite : IBenchSuite
     private const int PerSide = 200;
     private const double FrameBudget = 1.0 / 60.0;
 
+    /// <summary>The war frame from which frames are steady: the full run's timing ends there.</summary>
+    private const int SteadyFrame = 60 * 4 + 600;
+
+    /// <summary>The same for the largest war.</summary>
+    private const int LargerSteadyFrame = 60 * 40;
+
     /// <summary>The armies of the larger wars, a side each.</summary>
     private static readonly int[] LargerWars = [400, 800];
 
@@ -44,7 +50,11 @@ public sealed partial class WarFrameSuite : IBenchSuite
                 $"{counted.ShapesBuilt / steps:N0} of {counted.Shapes / steps:N0}", "-", "-", "(the others stood still)", true);
             context.Add("war frame, per physics step: candidate pairs / exact shape tests / trigger reports (counts, load-free)",
                 $"{counted.Candidates / steps:N0} / {counted.ExactTests / steps:N0} / {(counted.Entries + counted.Exits) / steps:N0}", "-", "-", "(where the step goes)", true);
-            AddAllocations(context, war, frames, "steady war frames");
+            // The war still spreads for a while: targets gather more pursuers, the physics more
+            // contacts, and their lists grow to the most they will hold. Both runs measure from
+            // the same frame of the war, the quick one stepping there without timing.
+            war.Step(SteadyFrame - 60 * 4 - frames);
+            AddAllocations(context, war, frames, $"steady war frames (from {SteadyFrame / 60} s into the war)");
             Draw(context, war, scene, what, frames);
         }
 
@@ -62,7 +72,9 @@ public sealed partial class WarFrameSuite : IBenchSuite
                 BenchContext.Ratio(ratio), perSide == LargerWars[^1] ? "<= 1.3x" : "(shown)", perSide != LargerWars[^1] || ratio <= 1.3);
             if (perSide == LargerWars[^1])
             {
-                AddAllocations(context, war, frames, $"steady frames of the {perSide} v {perSide} war");
+                // A larger army takes longer to close up: its lists reach their most later.
+                war.Step(LargerSteadyFrame - 60 * 4 - frames);
+                AddAllocations(context, war, frames, $"steady frames of the {war.Allies} v {war.Enemies} war (from {LargerSteadyFrame / 60} s into the war)");
             }
         }
     }

@@ -44,7 +44,6 @@ internal sealed partial class MeshBatcher
         var unitPixels = camera.PixelsPerUnit(1f);
         var perspective = camera.FieldOfView > 0f;
         BeginShadows();
-        ForgetMovingParents();
         var renderers = registry.Meshes.Items;
         for (var i = 0; i < renderers.Length; i++)
         {
@@ -86,7 +85,7 @@ internal sealed partial class MeshBatcher
             MeshBatch batch;
             if (renderer.mesh == null)
             {
-                var detail = DetailFor(renderer.primitive, model, InMovingModel(renderer.Transform.Parent) ? pixels / MovingPartPixels : pixels);
+                var detail = DetailFor(renderer.primitive, model, pixels);
                 // (An outlined one keeps its side and caps: the shell is the outline, and it is closed.)
                 if (renderer.primitive == PrimitiveKind.Cylinder && !outlined && IsFlat(model, pixels))
                 {

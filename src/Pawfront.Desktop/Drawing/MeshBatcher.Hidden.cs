@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pawfront.Engine.Rendering;
-using Transform = Pawfront.Engine.Core.Transform;
 
 namespace Pawfront.Desktop.Drawing;
 
@@ -17,13 +16,6 @@ internal sealed partial class MeshBatcher
     private static readonly Lazy<Mesh>[] CutMeshes = BuildCutMeshes();
 
     /// <summary>
-    /// How far, in pixels, the outline of a part of an animated model (a soldier, the hero) may
-    /// stray from the true curve: its parts move and overlap each other, a few pixels each, so
-    /// their facets do not read as they do on a still shape standing alone.
-    /// </summary>
-    public const float MovingPartPixels = 2f;
-
-    /// <summary>
     /// Pixels on screen below which a cube is drawn from its eight corners with their normals
     /// shared (8 vertices instead of 24): a stock or a whisker a few pixels across shows no
     /// difference between flat and rounded shading.
@@ -35,9 +27,6 @@ internal sealed partial class MeshBatcher
 
     private readonly MeshBatch?[] _cutBatches = new MeshBatch?[Cuts * Details];
     private MeshBatch? _smallCubeBatch;
-    private readonly Dictionary<Transform, bool> _moving = new(ReferenceEqualityComparer.Instance);
-    private Transform? _lastMovingParent;
-    private bool _lastMoving;
 
     /// <summary>The mesh of <paramref name="cut"/> at <paramref name="detail"/>.</summary>
     public static Mesh CutMesh(ShapeCut cut, PrimitiveDetail detail) => CutMeshes[(int)cut * Details + (int)detail].Value;
@@ -118,48 +107,6 @@ internal sealed partial class MeshBatcher
         }
 
         return meshes;
-    }
-
-    /// <summary>Whether the renderers under <paramref name="parent"/> are parts of an animated model; kept per parent.</summary>
-    private bool InMovingModel(Transform? parent)
-    {
-        if (parent == null)
-        {
-            return false;
-        }
-
-        if (ReferenceEquals(parent, _lastMovingParent))
-        {
-            return _lastMoving;
-        }
-
-        if (!_moving.TryGetValue(parent, out var moving))
-        {
-            moving = false;
-            for (var t = parent; t != null; t = t.Parent)
-            {
-                if (IsAnimated(t))
-                {
-                    moving = true;
-                    break;
-                }
-            }
-
-            _moving.Add(parent, moving);
-        }
-
-        _lastMovingParent = parent;
-        _lastMoving = moving;
-        return moving;
-    }
-
-    private void ForgetMovingParents()
-    {
-        _lastMovingParent = null;
-        if (_frame % ModelLookupFrames == 0)
-        {
-            _moving.Clear();
-        }
     }
 
     private MeshBatch SmallCubeBatch()

@@ -123,9 +123,11 @@ public sealed class BattleFraming : Behaviour
             return false;
         }
 
+        // By index: a foreach over the list's interface would box its enumerator every frame.
         var count = 0;
-        foreach (var ally in allies)
+        for (var i = 0; i < allies.Count; i++)
         {
+            var ally = allies[i];
             if (ally.IsAlive)
             {
                 front += ally.Transform.Position;

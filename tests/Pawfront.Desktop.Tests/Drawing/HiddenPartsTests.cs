@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pawfront.Desktop.Drawing;
-using Pawfront.Engine.Animation;
 using Pawfront.Engine.Core;
 using Pawfront.Engine.Rendering;
 using Color = Pawfront.Engine.Rendering.Color;
@@ -107,19 +106,6 @@ public class HiddenPartsTests
         Assert.True(sent.ContainsKey(dot), "a dot was left out");
         Assert.Equal(8, sent[stock]);
         Assert.Equal(24, sent[crate]);
-    }
-
-    [Fact]
-    public void The_parts_of_an_animated_model_take_fewer_segments_than_the_same_shape_standing_alone()
-    {
-        var (world, _) = Scene(new Vector3(0f, 14f, -28f));
-        var alone = Add(world, PrimitiveKind.Sphere, new Vector3(-2f, 0.5f, 0f), new Vector3(0.9f), Color.White);
-        var model = new SceneObject(world, "Model");
-        model.AddComponent<Animator>();
-        var part = Add(world, PrimitiveKind.Sphere, new Vector3(2f, 0.5f, 0f), new Vector3(0.9f), Color.White);
-        part.Transform.SetParent(model.Transform, true);
-        var sent = Submitted(world);
-        Assert.True(sent[part] < sent[alone], $"the animated part sent {sent[part]} vertices, the shape alone {sent[alone]}");
     }
 
     [Fact]
