@@ -16,7 +16,8 @@ public static class CommandLine
         Usage: Pawfront [options]
 
           --help              show this text and exit
-          --version           print the version and the content checksum, then exit
+          --version           print the version and the content checksum (of --content
+                              DIR when given), then exit
           --data-dir DIR      where saves, settings and the log live
                               (default: $PAWFRONT_DATA_DIR, else the per-user data folder)
           --reset-save        start from a fresh save (settings are kept)
@@ -42,6 +43,7 @@ public static class CommandLine
     public static CommandLineResult Parse(IReadOnlyList<string> args)
     {
         var options = new DesktopOptions();
+        var versionRequested = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -60,7 +62,8 @@ public static class CommandLine
                 case "--help" or "-h":
                     return CommandLineResult.Help();
                 case "--version":
-                    return CommandLineResult.Version();
+                    versionRequested = true;
+                    break;
                 case "--data-dir":
                     var dir = Value();
                     if (string.IsNullOrWhiteSpace(dir))
@@ -142,6 +145,11 @@ public static class CommandLine
         if (options.Headless && options.ScreenshotPath != null)
         {
             return CommandLineResult.Fail("--screenshot needs a window; it cannot be used with --headless");
+        }
+
+        if (versionRequested)
+        {
+            return CommandLineResult.Version(options);
         }
 
         return CheckReplayOptions(options) is { } fault ? CommandLineResult.Fail(fault) : CommandLineResult.Run(options);

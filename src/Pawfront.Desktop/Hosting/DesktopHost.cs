@@ -22,7 +22,7 @@ public static class DesktopHost
 
         if (parsed.VersionRequested)
         {
-            return PrintVersion(output, error);
+            return PrintVersion(parsed.Options?.ContentDirectory, output, error);
         }
 
         if (parsed.Error != null)
@@ -107,12 +107,12 @@ public static class DesktopHost
         }
     }
 
-    private static int PrintVersion(TextWriter output, TextWriter error)
+    private static int PrintVersion(string? contentDirectory, TextWriter output, TextWriter error)
     {
         try
         {
             output.WriteLine($"Pawfront {GameVersion.Current}");
-            output.WriteLine($"content {ContentChecksum.Compute(GameData.DefaultDirectory)}");
+            output.WriteLine($"content {ContentChecksum.Compute(contentDirectory == null ? GameData.DefaultDirectory : Path.GetFullPath(contentDirectory))}");
             return 0;
         }
         catch (DataLoadException e)

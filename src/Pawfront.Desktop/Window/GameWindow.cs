@@ -84,14 +84,14 @@ internal sealed partial class GameWindow : IDisposable
         OpenAudio();
     }
 
-    private readonly WarShot? _warShot = WarShot.FromEnvironment();
+    private readonly MomentShot? _momentShot = MomentShot.FromEnvironment();
 
     private int Loop()
     {
         while (!_quit && !Raylib.WindowShouldClose())
         {
             Frame++;
-            var last = (_options.Frames is { } limit && Frame >= limit) || _warShot?.Due(_session.World) == true;
+            var last = (_options.Frames is { } limit && Frame >= limit) || _momentShot?.Due(_session.World) == true;
             ReadFrameInput();
 
             // A frame draws the last step while the next one runs beside its meshes; the first

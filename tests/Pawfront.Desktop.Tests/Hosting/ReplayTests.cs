@@ -149,15 +149,32 @@ public class ReplayTests
         Assert.Equal(mine, File.ReadAllText(Path.Combine(folder, GameSession.ReplayRunFolderName, DataStores.SaveFileName)));
     }
 
-    [Fact]
-    public void Version_prints_the_projects_version_and_the_content_checksum()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Version_prints_the_projects_version_and_the_checksum_of_the_content_in_use(bool ownContent)
     {
+        var folder = NewFolder();
+        var content = Path.Combine(folder, "content");
+        CopyFolder(GameData.DefaultDirectory, content);
+        File.AppendAllText(Path.Combine(content, SceneList.FileName), "\n");
         var output = new StringWriter();
 
-        Assert.Equal(0, DesktopHost.Run(["--version"], output, TextWriter.Null));
+        Assert.Equal(0, DesktopHost.Run(ownContent ? ["--version", "--content", content] : ["--version"], output, TextWriter.Null));
 
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Equal($"Pawfront {typeof(GameVersion).Assembly.GetName().Version!.ToString(3)}", lines[0]);
-        Assert.Equal($"content {ContentChecksum.Compute(GameData.DefaultDirectory)}", lines[1]);
+        Assert.Equal($"content {ContentChecksum.Compute(ownContent ? content : GameData.DefaultDirectory)}", lines[1]);
+        Assert.NotEqual(ContentChecksum.Compute(content), ContentChecksum.Compute(GameData.DefaultDirectory));
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 }

@@ -15,7 +15,8 @@ public sealed class ReplayRecorder
     private readonly ReplayWriter _writer;
     private readonly Func<World, ulong> _checksum;
     private readonly int _interval;
-    private ReplayFrame? _frame;
+    private readonly ReplayFrame _frame = new();
+    private bool _captured;
     private bool _stopped;
 
     public ReplayRecorder(World world, ReplayWriter writer, int checksumInterval, Func<World, ulong> checksum)
@@ -44,37 +45,43 @@ public sealed class ReplayRecorder
             return;
         }
 
+        // One frame reused: recording runs under every window run and must cost a frame nothing.
         var input = _world.Input;
-        var frame = new ReplayFrame
+        var frame = _frame;
+        frame.Delta = _world.Time.UnscaledDeltaTime;
+        frame.ScreenSize = UiSystem.For(_world).ScreenSize;
+        frame.PointerPosition = input.PointerPosition;
+        frame.GamepadStick = input.GamepadStick;
+        frame.KeyboardAxes = input.KeyboardAxes;
+        frame.Scroll = input.ScrollDelta;
+        frame.Checksum = null;
+        frame.PointerEdges.Clear();
+        frame.KeyEdges.Clear();
+        frame.GamepadEdges.Clear();
+        for (var i = 0; i < input.PointerEdges.Count; i++)
         {
-            Delta = _world.Time.UnscaledDeltaTime,
-            ScreenSize = UiSystem.For(_world).ScreenSize,
-            PointerPosition = input.PointerPosition,
-            GamepadStick = input.GamepadStick,
-            KeyboardAxes = input.KeyboardAxes,
-            Scroll = input.ScrollDelta,
-        };
-        foreach (var edge in input.PointerEdges)
-        {
+            var edge = input.PointerEdges[i];
             frame.PointerEdges.Add(new ReplayEdge(0, edge.Down, edge.Position));
         }
 
-        foreach (var edge in input.KeyEdges)
+        for (var i = 0; i < input.KeyEdges.Count; i++)
         {
+            var edge = input.KeyEdges[i];
             frame.KeyEdges.Add(new ReplayEdge((int)edge.Button, edge.Down));
         }
 
-        foreach (var edge in input.GamepadEdges)
+        for (var i = 0; i < input.GamepadEdges.Count; i++)
         {
+            var edge = input.GamepadEdges[i];
             frame.GamepadEdges.Add(new ReplayEdge((int)edge.Button, edge.Down));
         }
 
-        _frame = frame;
+        _captured = true;
     }
 
     private void EndFrame()
     {
-        if (_stopped || _frame == null)
+        if (_stopped || !_captured)
         {
             return;
         }
@@ -95,6 +102,6 @@ public sealed class ReplayRecorder
             Stop();
         }
 
-        _frame = null;
+        _captured = false;
     }
 }

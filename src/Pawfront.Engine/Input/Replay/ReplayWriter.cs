@@ -15,7 +15,10 @@ public sealed class ReplayWriter : IDisposable
     private readonly Stream _stream;
     private readonly MemoryStream _block = new();
     private readonly BinaryWriter _blockWriter;
-    private ReplayFrame _previous = new();
+    private readonly BinaryWriter _streamWriter;
+
+    // The values the next frame is compared with; copied, so a caller may reuse its frame.
+    private readonly ReplayFrame _previous = new();
     private long _blockFirstFrame = 1;
     private int _blockFrames;
     private bool _finished;
@@ -24,10 +27,10 @@ public sealed class ReplayWriter : IDisposable
     {
         _stream = stream;
         _blockWriter = new BinaryWriter(_block, Encoding.UTF8, leaveOpen: true);
+        _streamWriter = new BinaryWriter(_stream, Encoding.UTF8, leaveOpen: true);
         _stream.Write(Magic);
-        var start = new BinaryWriter(_stream, Encoding.UTF8, leaveOpen: true);
-        start.Write(ReplayFormat.Version);
-        WriteChunk(start, HeaderBytes(header));
+        _streamWriter.Write(ReplayFormat.Version);
+        WriteChunk(_streamWriter, HeaderBytes(header));
         _stream.Flush();
     }
 
@@ -42,7 +45,11 @@ public sealed class ReplayWriter : IDisposable
         }
 
         WriteFrame(_blockWriter, frame, _previous);
-        _previous = frame;
+        _previous.Delta = frame.Delta;
+        _previous.ScreenSize = frame.ScreenSize;
+        _previous.PointerPosition = frame.PointerPosition;
+        _previous.GamepadStick = frame.GamepadStick;
+        _previous.KeyboardAxes = frame.KeyboardAxes;
         _blockFrames++;
         FramesWritten++;
         if (_blockFrames == BlockFrames)
@@ -60,10 +67,9 @@ public sealed class ReplayWriter : IDisposable
         }
 
         FlushBlock();
-        var writer = new BinaryWriter(_stream, Encoding.UTF8, leaveOpen: true);
-        writer.Write(_blockFirstFrame);
-        writer.Write(0);
-        WriteChunk(writer, []);
+        _streamWriter.Write(_blockFirstFrame);
+        _streamWriter.Write(0);
+        WriteChunk(_streamWriter, []);
         _stream.Flush();
         _finished = true;
     }
@@ -77,6 +83,7 @@ public sealed class ReplayWriter : IDisposable
         }
 
         _blockWriter.Dispose();
+        _streamWriter.Dispose();
         _stream.Dispose();
     }
 
@@ -88,10 +95,9 @@ public sealed class ReplayWriter : IDisposable
         }
 
         _blockWriter.Flush();
-        var writer = new BinaryWriter(_stream, Encoding.UTF8, leaveOpen: true);
-        writer.Write(_blockFirstFrame);
-        writer.Write(_blockFrames);
-        WriteChunk(writer, _block.GetBuffer().AsSpan(0, (int)_block.Length));
+        _streamWriter.Write(_blockFirstFrame);
+        _streamWriter.Write(_blockFrames);
+        WriteChunk(_streamWriter, _block.GetBuffer().AsSpan(0, (int)_block.Length));
         _stream.Flush();
         _blockFirstFrame += _blockFrames;
         _blockFrames = 0;

@@ -117,7 +117,7 @@ public static class HeroTemplate
     }
 
     /// <summary>The tallest the hero's columns are drawn: a taller stack would hide the hero from the camera behind it.</summary>
-    public const float StackDrawnHeight = 1.4f;
+    public const float StackDrawnHeight = 1.0f;
 
     // Two columns on the back, ten places each; the stack managers size and fill them.
     private static Transform StackPoint(Transform model)

@@ -11,7 +11,7 @@ public sealed class TutorialSection : IDataChecked
 
     public string barrackText = "Pay to unlock a barrack!";
 
-    public string chargeText = "Lines full! Stand on the orange pad and press ATTACK!";
+    public string chargeText = "Lines full! Tap ATTACK! on the pad";
 
     /// <summary>A prompt is one banner: longer texts do not fit it.</summary>
     public const int MaxText = 120;

@@ -85,6 +85,20 @@ public sealed class TextContrastTests
         journey.Click(goals.closeButtons.First(b => journey.Screen.CanClick(b)), "closing the goals");
         journey.Stand(0.8f);
 
+        // Esc with nothing open pauses; again resumes.
+        void Esc()
+        {
+            test.World.Input.SetKeyDown(Pawfront.Engine.Input.InputKey.Escape, true);
+            journey.Step();
+            test.World.Input.SetKeyDown(Pawfront.Engine.Input.InputKey.Escape, false);
+            journey.Step();
+        }
+
+        Esc();
+        journey.Expect(PauseMenu.Instance.IsPaused, "Esc did not pause");
+        Walk("pause");
+        Esc();
+
         GameManager.Instance.SetState(GameStates.LEVELCOMPLETE);
         journey.Until(() => LevelCompleteStateController.Instance.CurrentState == LevelCompleteState.Reward, "the level end's first screen never opened", 5f);
         journey.Stand(1f);
