@@ -18,15 +18,20 @@ public sealed class CurrencyManager : SingletonBehaviour<CurrencyManager>
     /// <summary>Announces a change without touching the save.</summary>
     public void AddCurrency(PlayerStackType type, int value) => OnCurrencyChange?.Invoke(type, value);
 
-    /// <summary>Adds <paramref name="value"/> to the saved amount of <paramref name="type"/>, then announces it.</summary>
+    /// <summary>
+    /// Adds <paramref name="value"/> to the saved amount of <paramref name="type"/>, then announces
+    /// the change the bank really took.
+    /// </summary>
     public void UpdateCurrency(PlayerStackType type, int value)
     {
         var save = SaveManager.Instance;
 
         // Saturating, and never below nothing: a huge reward must not wrap the bank into a debt.
-        var total = Math.Clamp((long)save.GetCurrency(type) + value, 0L, int.MaxValue);
+        // What did not fit is not announced, or the counters would show it as carried stacks.
+        var before = (long)save.GetCurrency(type);
+        var total = Math.Clamp(before + value, 0L, int.MaxValue);
         save.SetCurrency(type, (int)total);
-        OnCurrencyChange?.Invoke(type, value);
+        OnCurrencyChange?.Invoke(type, (int)(total - before));
     }
 
     /// <summary>The saved amount of <paramref name="currencyType"/>, 0 when none was saved.</summary>

@@ -46,7 +46,7 @@ public sealed partial class MapTests
     }
 
     // A name starts with a capital letter; a game path (`Stack/PlayerStack`) names its last part.
-    // Repository paths, options, file names and quoted texts are not names: they give "".
+    // Repository paths, options, settings (`NAME=value`), file names and quoted texts are not names: they give "".
     private static string NameIn(string token)
     {
         if (token.Contains('/'))
@@ -55,7 +55,7 @@ public sealed partial class MapTests
             return char.IsUpper(token[0]) && Regex.IsMatch(last, @"^[A-Z]\w*\*?$") ? last : "";
         }
 
-        var isName = token.Length > 0 && char.IsUpper(token[0]) && !token.Contains('"') && (!token.Contains(' ') || token.Contains('('));
+        var isName = token.Length > 0 && char.IsUpper(token[0]) && !token.Contains('"') && !token.Contains('=') && (!token.Contains(' ') || token.Contains('('));
         return isName ? token : "";
     }
 

@@ -73,6 +73,23 @@ public sealed class CurrencyDisplayTests : IDisposable
         Assert.False(gold.carriedParent.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 100, 564, "2147.5m")] // a payout past the limit banks only what fits
+    [InlineData(30, -50, "0")]                          // a take larger than the bank leaves nothing
+    public void A_bank_held_at_its_limits_shows_no_carried_stacks_for_the_part_that_did_not_fit(int saved, int change, string shown)
+    {
+        var (manager, save) = Build();
+        save.SetCurrency(PlayerStackType.Gold, saved);
+        _scene.Step();
+        var gold = manager.GetCurrencyClass(PlayerStackType.Gold)!;
+
+        CurrencyManager.Instance.UpdateCurrency(PlayerStackType.Gold, change);
+
+        Assert.Equal(shown, gold.currencyText!.Content);
+        Assert.Equal(0, gold.Carried);
+        Assert.False(gold.carriedParent!.ActiveSelf, "shows " + gold.carriedText!.Content);
+    }
+
     [Fact]
     public void The_counters_slide_away_in_game_over_and_back_once_without_replaying_between_menu_and_game()
     {
