@@ -145,12 +145,14 @@ public sealed class Journey : IDisposable
     /// <summary>Clicks <paramref name="button"/> at its middle on the screen: a press, then a release. Fails when a player could not press it.</summary>
     public void Click(Button? button, string step)
     {
-        if (button == null || !Screen.CanClick(button))
+        // The middle of what the player sees, not the pivot: a corner-pivoted button would be missed.
+        if (button == null || !ScreenButtons.CanPress(World, button, out var middle))
         {
             Fail(step, $"{(button == null ? "the button is missing" : ScreenReader.Name(button) + " is not clickable")}");
+            return;
         }
 
-        ClickAt(UiSystem.For(World).ScreenPointOf(button!.SceneObject.RectTransform!));
+        ClickAt(middle);
     }
 
     /// <summary>Clicks the clickable button whose words hold <paramref name="label"/>.</summary>
