@@ -10,7 +10,7 @@ namespace Pawfront.Desktop.Window;
 /// Every left-button press and release as it arrives, with the pointer where it was, in window
 /// pixels. Raylib keeps only the button's state after the last event of a frame, so a click inside
 /// one frame would leave no trace; this chains a button callback to raylib's own inside the GLFW
-/// raylib is built with. Where that GLFW cannot be reached, <see cref="Installed"/> is false and the
+/// raylib is built with. Where that GLFW cannot be reached, <see cref="Install"/> gives none and the
 /// window samples the button once a frame as before.
 /// </summary>
 internal sealed unsafe class MouseButtonEvents : IDisposable

@@ -38,12 +38,7 @@ internal sealed class WindowPresses : IDisposable
     /// <summary>True when every button edge is caught, not only the state once a frame.</summary>
     public bool CatchesEveryClick => _mouseButtons != null;
 
-    public IReadOnlyList<KeyboardKey> KeyTaps => _keyTaps;
-
     public IReadOnlyList<(bool Down, Vector2 At)> ButtonEdges => _buttonEdges;
-
-    /// <summary>The button's state after this frame's last edge.</summary>
-    public bool ButtonDown => _buttonDown;
 
     public void Collect()
     {
