@@ -16,8 +16,7 @@ public static class HeadlessRunner
         {
             if (replay != null)
             {
-                session.World.Step(replay.Feed().Delta);
-                replay.AfterStep();
+                replay.Step();
             }
             else
             {

@@ -65,8 +65,7 @@ internal sealed partial class GameWindow
             return true;
         }
 
-        _session.World.Step(replay.Feed().Delta);
-        replay.AfterStep();
+        replay.Step();
 
         // The frame ran at the screen size it was recorded at (the UI's hits depend on it); it is
         // drawn at this window's, as drawing lays the UI out again.

@@ -67,6 +67,13 @@ public sealed class ReplayPlayer
         return frame;
     }
 
+    /// <summary>Feeds the next frame, steps the world by its recorded time step and compares its checksum.</summary>
+    public void Step()
+    {
+        _world.Step(Feed().Delta);
+        AfterStep();
+    }
+
     /// <summary>Compares the checksum of the frame just stepped, where the recording has one.</summary>
     public void AfterStep()
     {
