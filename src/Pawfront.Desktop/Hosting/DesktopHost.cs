@@ -112,7 +112,7 @@ public static class DesktopHost
         try
         {
             output.WriteLine($"Pawfront {GameVersion.Current}");
-            output.WriteLine($"content {ContentChecksum.Compute(contentDirectory == null ? GameData.DefaultDirectory : Path.GetFullPath(contentDirectory))}");
+            output.WriteLine($"content {ContentChecksumOf(contentDirectory)}");
             return 0;
         }
         catch (DataLoadException e)
@@ -122,13 +122,16 @@ public static class DesktopHost
         }
     }
 
+    private static string ContentChecksumOf(string? contentDirectory) =>
+        ContentChecksum.Compute(contentDirectory == null ? GameData.DefaultDirectory : Path.GetFullPath(contentDirectory));
+
     // A replay made on a --content folder is played on that folder, so it is checked against it.
     private static ReplayRecording? OpenReplay(string path, string? contentDirectory, TextWriter error)
     {
         string checksum;
         try
         {
-            checksum = ContentChecksum.Compute(contentDirectory == null ? GameData.DefaultDirectory : Path.GetFullPath(contentDirectory));
+            checksum = ContentChecksumOf(contentDirectory);
         }
         catch (DataLoadException e)
         {
