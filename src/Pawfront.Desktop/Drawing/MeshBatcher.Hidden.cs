@@ -92,17 +92,19 @@ internal sealed partial class MeshBatcher
         return area * pixelsPerUnit * pixelsPerUnit;
     }
 
+    // Counts its details itself: Details is set in another part of the class, and the order in
+    // which the parts' static fields are set is not defined.
     private static Lazy<Mesh>[] BuildCutMeshes()
     {
-        var meshes = new Lazy<Mesh>[Cuts * Details];
-        foreach (var detail in Enum.GetValues<PrimitiveDetail>())
+        var details = Enum.GetValues<PrimitiveDetail>();
+        var meshes = new Lazy<Mesh>[Cuts * details.Length];
+        foreach (var d in details)
         {
-            var d = detail;
-            meshes[(int)ShapeCut.CylinderSideAndTop * Details + (int)d] =
+            meshes[(int)ShapeCut.CylinderSideAndTop * details.Length + (int)d] =
                 new(() => KeepFaces(PrimitiveMeshes.Get(PrimitiveKind.Cylinder, d), "SideAndTop", (a, b, c) => !FacesDown(a, b, c)));
-            meshes[(int)ShapeCut.CylinderSide * Details + (int)d] =
+            meshes[(int)ShapeCut.CylinderSide * details.Length + (int)d] =
                 new(() => KeepFaces(PrimitiveMeshes.Get(PrimitiveKind.Cylinder, d), "Side", (a, b, c) => !FacesDown(a, b, c) && !FacesUp(a, b, c)));
-            meshes[(int)ShapeCut.ConeSide * Details + (int)d] =
+            meshes[(int)ShapeCut.ConeSide * details.Length + (int)d] =
                 new(() => KeepFaces(PrimitiveMeshes.Get(PrimitiveKind.Cone, d), "Side", (a, b, c) => !FacesDown(a, b, c)));
         }
 
