@@ -47,9 +47,6 @@ public sealed class CurrencyControlClass : Behaviour
     private RectTransform? _rectTransform;
     private Tween _slide;
 
-    /// <summary>The saved amount, as last shown: what the shop spends.</summary>
-    public int Banked => _banked;
-
     /// <summary>Stacks of this type the hero carries now.</summary>
     public int Carried => _carried;
 
