@@ -80,7 +80,7 @@ public sealed class LevelLayout : IDataChecked
 
         cameraCheck.That(Vector3.DistanceSquared(camera.position, camera.lookAt) > 1e-6f, nameof(CameraLayout.lookAt), "must differ from the camera position");
         cameraCheck.That(camera.fieldOfView is > 1f and < 179f, nameof(CameraLayout.fieldOfView), "must lie between 1 and 179 degrees");
-        if (!ground || !HasGround)
+        if (!ground)
         {
             return;
         }

@@ -11,7 +11,7 @@ namespace Pawfront.Game.Tests.Content;
 /// </summary>
 public class DataSchemaTests
 {
-    private static readonly string Root = RepositoryRoot();
+    private static readonly string Root = Repository.Root();
 
     private static readonly string SchemaFolder = Path.Combine(Root, "docs", "schema");
 
@@ -90,18 +90,5 @@ public class DataSchemaTests
         DataJson.Parse<LevelCurrencyAttributes>(json, LevelCurrencyAttributes.FileName, faults);
 
         Assert.Equal(refused, faults.SingleOrDefault()?.Field);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Pawfront.sln")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("The repository root (Pawfront.sln) is not above " + AppContext.BaseDirectory);
     }
 }
