@@ -109,11 +109,7 @@ internal sealed partial class MeshBatcher
         return meshes;
     }
 
-    private MeshBatch SmallCubeBatch()
-    {
-        var batch = _smallCubeBatch ??= BatchFor(SmallCube);
-        return batch.Frame == _frame ? batch : BatchFor(batch.Mesh);
-    }
+    private MeshBatch SmallCubeBatch() => Activate(_smallCubeBatch ??= BatchFor(SmallCube));
 
     private static Mesh BuildSmallCube()
     {
@@ -138,10 +134,6 @@ internal sealed partial class MeshBatcher
         return new Mesh("SmallCube", vertices, normals, indices);
     }
 
-    private MeshBatch CutBatchFor(ShapeCut cut, PrimitiveDetail detail)
-    {
-        var slot = (int)cut * Details + (int)detail;
-        var batch = _cutBatches[slot] ??= BatchFor(CutMesh(cut, detail));
-        return batch.Frame == _frame ? batch : BatchFor(batch.Mesh);
-    }
+    private MeshBatch CutBatchFor(ShapeCut cut, PrimitiveDetail detail) =>
+        Activate(_cutBatches[(int)cut * Details + (int)detail] ??= BatchFor(CutMesh(cut, detail)));
 }
