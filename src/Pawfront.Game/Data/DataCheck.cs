@@ -58,6 +58,9 @@ public sealed class DataCheck
         That(float.IsFinite(value) && value >= low && value <= high, field,
             float.IsFinite(value) && value > high ? $"must be {Show(high)} or less, was {Show(value)}" : $"must be {Show(low)} or more, was {Show(value)}");
 
+    /// <summary>Greater than 0 and at most <paramref name="most"/>.</summary>
+    public bool PositiveAtMost(float value, float most, string field) => Positive(value, field) && Within(value, 0f, most, field);
+
     /// <summary>Between <paramref name="low"/> and <paramref name="high"/>, both included.</summary>
     public bool Within(int value, int low, int high, string field) =>
         That(value >= low && value <= high, field,

@@ -18,7 +18,7 @@ public sealed class TutorialSection : IDataChecked
 
     public void Check(DataCheck check)
     {
-        _ = check.Positive(delayBetweenTutorials, nameof(delayBetweenTutorials)) && check.Within(delayBetweenTutorials, 0f, 60f, nameof(delayBetweenTutorials));
+        check.PositiveAtMost(delayBetweenTutorials, 60f, nameof(delayBetweenTutorials));
         Prompt(check, moneyText, nameof(moneyText));
         Prompt(check, barrackText, nameof(barrackText));
         Prompt(check, chargeText, nameof(chargeText));
