@@ -76,6 +76,9 @@ public sealed class DataCheck
     public bool AtMost<T>(IReadOnlyCollection<T> values, int most, string field) =>
         That(values.Count <= most, field, $"may hold at most {Show(most)} entries, holds {Show(values.Count)}");
 
+    public bool AtMostLetters(string value, int most, string field) =>
+        That(value.Length <= most, field, $"may hold at most {Show(most)} letters");
+
     /// <summary>Throws when <paramref name="value"/> is missing: the checks of what lies inside it cannot run.</summary>
     public void Present(object? value, string field)
     {

@@ -25,5 +25,5 @@ public sealed class TutorialSection : IDataChecked
     }
 
     private static void Prompt(DataCheck check, string text, string field) =>
-        _ = check.NotEmpty(text, field) && check.That(text.Length <= MaxText, field, $"may hold at most {MaxText} letters");
+        _ = check.NotEmpty(text, field) && check.AtMostLetters(text, MaxText, field);
 }
