@@ -43,7 +43,7 @@ internal sealed class War : IDisposable
         game.StepUntil(() => game.LevelStarts > 0, frameCap: 600);
         GameManager.Instance.levelInfo!.SetAnimalType(AnimalType.Cat, true);
         game.StepFrame();
-        war.Charge(allies);
+        war.Charge(data, allies);
         return war;
     }
 
@@ -161,7 +161,7 @@ internal sealed class War : IDisposable
     // Every barrack as paid for, its soldiers out one each frame into the widened lines;
     // then the charge and every enemy group's attack. The hero stands in the middle, so the
     // camera that follows it shows the battle.
-    private void Charge(int[] allies)
+    private void Charge(BattlefieldLevelData data, int[] allies)
     {
         var info = GameManager.Instance.levelInfo!;
         var barracks = Game.World.FindObjectsOfType<BarrackUnlock>();
@@ -189,7 +189,6 @@ internal sealed class War : IDisposable
             barrack.GetSoldierSpawner()?.SpawnHelper(false);
         }
 
-        var data = Game.App.Data.Levels[Game.World.Scenes.ActiveScene!.Name].Part<BattlefieldLevelData>(BattlefieldLevelPart.SectionName)!;
         var wanted = barracks.Select(b => allies[Array.FindIndex(data.barracks, d => d.type == b.type && d.id == b.id)]).ToArray();
         var lines = info.allySoldierLineController;
         for (var round = 0; lines.GetSoldierCount() < _perSide && round < _perSide * 2; round++)

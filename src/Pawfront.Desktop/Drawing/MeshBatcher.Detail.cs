@@ -125,9 +125,5 @@ internal sealed partial class MeshBatcher
         return new Mesh(source.Name + suffix, vertices.ToArray(), normals.ToArray(), indices.ToArray());
     }
 
-    private MeshBatch CapBatchFor(PrimitiveDetail detail)
-    {
-        var batch = _capBatches[(int)detail] ??= BatchFor(CylinderCap(detail));
-        return batch.Frame == _frame ? batch : BatchFor(batch.Mesh);
-    }
+    private MeshBatch CapBatchFor(PrimitiveDetail detail) => Activate(_capBatches[(int)detail] ??= BatchFor(CylinderCap(detail)));
 }

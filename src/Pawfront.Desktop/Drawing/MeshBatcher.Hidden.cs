@@ -92,28 +92,26 @@ internal sealed partial class MeshBatcher
         return area * pixelsPerUnit * pixelsPerUnit;
     }
 
+    // Counts its details itself: Details is set in another part of the class, and the order in
+    // which the parts' static fields are set is not defined.
     private static Lazy<Mesh>[] BuildCutMeshes()
     {
-        var meshes = new Lazy<Mesh>[Cuts * Details];
-        foreach (var detail in Enum.GetValues<PrimitiveDetail>())
+        var details = Enum.GetValues<PrimitiveDetail>();
+        var meshes = new Lazy<Mesh>[Cuts * details.Length];
+        foreach (var d in details)
         {
-            var d = detail;
-            meshes[(int)ShapeCut.CylinderSideAndTop * Details + (int)d] =
+            meshes[(int)ShapeCut.CylinderSideAndTop * details.Length + (int)d] =
                 new(() => KeepFaces(PrimitiveMeshes.Get(PrimitiveKind.Cylinder, d), "SideAndTop", (a, b, c) => !FacesDown(a, b, c)));
-            meshes[(int)ShapeCut.CylinderSide * Details + (int)d] =
+            meshes[(int)ShapeCut.CylinderSide * details.Length + (int)d] =
                 new(() => KeepFaces(PrimitiveMeshes.Get(PrimitiveKind.Cylinder, d), "Side", (a, b, c) => !FacesDown(a, b, c) && !FacesUp(a, b, c)));
-            meshes[(int)ShapeCut.ConeSide * Details + (int)d] =
+            meshes[(int)ShapeCut.ConeSide * details.Length + (int)d] =
                 new(() => KeepFaces(PrimitiveMeshes.Get(PrimitiveKind.Cone, d), "Side", (a, b, c) => !FacesDown(a, b, c)));
         }
 
         return meshes;
     }
 
-    private MeshBatch SmallCubeBatch()
-    {
-        var batch = _smallCubeBatch ??= BatchFor(SmallCube);
-        return batch.Frame == _frame ? batch : BatchFor(batch.Mesh);
-    }
+    private MeshBatch SmallCubeBatch() => Activate(_smallCubeBatch ??= BatchFor(SmallCube));
 
     private static Mesh BuildSmallCube()
     {
@@ -138,10 +136,6 @@ internal sealed partial class MeshBatcher
         return new Mesh("SmallCube", vertices, normals, indices);
     }
 
-    private MeshBatch CutBatchFor(ShapeCut cut, PrimitiveDetail detail)
-    {
-        var slot = (int)cut * Details + (int)detail;
-        var batch = _cutBatches[slot] ??= BatchFor(CutMesh(cut, detail));
-        return batch.Frame == _frame ? batch : BatchFor(batch.Mesh);
-    }
+    private MeshBatch CutBatchFor(ShapeCut cut, PrimitiveDetail detail) =>
+        Activate(_cutBatches[(int)cut * Details + (int)detail] ??= BatchFor(CutMesh(cut, detail)));
 }

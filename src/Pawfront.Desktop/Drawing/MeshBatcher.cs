@@ -82,8 +82,7 @@ internal sealed partial class MeshBatcher : IDisposable
     private MeshBatch BatchFor(PrimitiveKind kind, PrimitiveDetail detail)
     {
         var slot = (int)kind * Details + (int)detail;
-        var batch = _primitiveBatches[slot] ??= BatchFor(PrimitiveMeshes.Get(kind, detail));
-        return batch.Frame == _frame ? batch : BatchFor(batch.Mesh);
+        return Activate(_primitiveBatches[slot] ??= BatchFor(PrimitiveMeshes.Get(kind, detail)));
     }
 
     private MeshBatch BatchFor(Mesh mesh)
@@ -94,6 +93,12 @@ internal sealed partial class MeshBatcher : IDisposable
             _batches.Add(mesh, batch);
         }
 
+        return Activate(batch);
+    }
+
+    // The first use of a batch in a frame restarts it and puts it on the frame's list.
+    private MeshBatch Activate(MeshBatch batch)
+    {
         if (batch.Frame != _frame)
         {
             batch.Frame = _frame;

@@ -34,7 +34,7 @@ internal static partial class SoftwareGl
     public static int RasterThreadsFor(int cores, long pixels)
     {
         var wanted = (int)Math.Ceiling(ViewRasterThreads * (double)Math.Max(pixels, ViewPixels) / ViewPixels);
-        return Math.Clamp(Math.Min(wanted, cores - 2), 1, Math.Max(1, cores - 2));
+        return Math.Clamp(wanted, 1, Math.Max(1, cores - 2));
     }
 
     /// <summary>

@@ -102,16 +102,7 @@ public static class Log
 
     private static void CloseFileLocked()
     {
-        try
-        {
-            _file?.Dispose();
-        }
-        catch (Exception e) when (IsFileFault(e))
-        {
-            // Nothing is buffered (every line is written through), so nothing is lost here.
-        }
-
-        _file = null;
+        DropFileLocked();
         _filePath = null;
         _fileFailing = false;
         _disk = StoreDisk.Real;
@@ -172,13 +163,18 @@ public static class Log
         _retryFileAt = Stopwatch.GetTimestamp() + (long)(FileRetryInterval.TotalSeconds * Stopwatch.Frequency);
 
         // Opened afresh at the next try, so a folder made again in the meantime is found.
+        DropFileLocked();
+    }
+
+    private static void DropFileLocked()
+    {
         try
         {
             _file?.Dispose();
         }
-        catch (Exception again) when (IsFileFault(again))
+        catch (Exception e) when (IsFileFault(e))
         {
-            // The same fault again; it was just reported.
+            // Nothing is buffered (every line is written through), so nothing is lost here.
         }
 
         _file = null;

@@ -30,7 +30,7 @@ public sealed class ActorSettings : IDataChecked
     {
         check.Present(hero, nameof(hero));
         var heroCheck = check.Nested(nameof(hero));
-        _ = heroCheck.Positive(hero.healUpValue, nameof(UserPlayerData.healUpValue)) && heroCheck.Within(hero.healUpValue, 0f, 1000f, nameof(UserPlayerData.healUpValue));
+        heroCheck.PositiveAtMost(hero.healUpValue, 1000f, nameof(UserPlayerData.healUpValue));
         heroCheck.Within(hero.healUpDelay, 0.05f, 60f, nameof(UserPlayerData.healUpDelay));
         check.Present(allyHitEffect, nameof(allyHitEffect));
         allyHitEffect.Check(check.Nested(nameof(allyHitEffect)));

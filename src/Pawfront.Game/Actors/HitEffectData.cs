@@ -56,7 +56,7 @@ public sealed class HitEffectData : IDataChecked
             check.That(float.IsFinite(value), nameof(curveValues), "must be finite numbers");
         }
 
-        _ = check.Positive(innerGlowValue, nameof(innerGlowValue)) && check.Within(innerGlowValue, 0f, 100f, nameof(innerGlowValue));
+        check.PositiveAtMost(innerGlowValue, 100f, nameof(innerGlowValue));
         check.NotNegative(innerGlowThreshold, nameof(innerGlowThreshold));
         check.That(innerGlowThreshold < innerGlowValue, nameof(innerGlowThreshold), "must be below the glow aimed for");
     }

@@ -15,8 +15,6 @@ namespace Pawfront.Game.Actors;
 /// </summary>
 public class RangeAmmo : Ammo, IPoolMemberWithType<PlayerWeaponTypes>
 {
-    public const string FloorTag = GlobalConsts.FloorTag;
-
     /// <summary>Within this distance of its end point a projectile is back in the pool.</summary>
     public const float ArrivalDistance = 2f;
 
@@ -130,7 +128,7 @@ public class RangeAmmo : Ammo, IPoolMemberWithType<PlayerWeaponTypes>
     /// <summary>A floor touch plays the impact and is refused; anything else may be a damage taker.</summary>
     public override bool PreConditionOnEnter(Collider other)
     {
-        if (!other.SceneObject.CompareTag(FloorTag))
+        if (!other.SceneObject.CompareTag(GlobalConsts.FloorTag))
         {
             return true;
         }

@@ -82,7 +82,7 @@ public static class LevelNeeds
         {
             if (battle.enemyGroups[i] is { } group)
             {
-                var soldiers = check.Nested(DataCheck.Index(nameof(BattlefieldLevelData.enemyGroups), i));
+                var soldiers = check.Item(nameof(BattlefieldLevelData.enemyGroups), i);
                 OnGround(layout, soldiers, group.soldiers, nameof(EnemyGroupData.soldiers), s => group.position + s.offset, nameof(EnemySoldierData.offset));
                 enemies += group.soldiers.Length;
             }
@@ -102,7 +102,7 @@ public static class LevelNeeds
         {
             if (items[i] is { } item)
             {
-                layout.CheckOnGround(check.Nested(DataCheck.Index(field, i)), at(item), pointField);
+                layout.CheckOnGround(check.Item(field, i), at(item), pointField);
             }
         }
     }

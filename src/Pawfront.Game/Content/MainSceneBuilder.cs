@@ -128,9 +128,18 @@ public static class MainSceneBuilder
         return (firstLoading, cutScene);
     }
 
-    private static SceneObject ScreenCanvas(Scene scene, string name, int sortOrder)
+    /// <summary>
+    /// A canvas of the reference size kept across scene loads. Made <paramref name="asleep"/>, it
+    /// stays off until the caller has added and set its screens, so they wake with their fields set.
+    /// </summary>
+    internal static SceneObject ScreenCanvas(Scene scene, string name, int sortOrder, bool asleep = false)
     {
         var root = SceneObject.CreateIn(scene, name, isUi: true);
+        if (asleep)
+        {
+            root.SetActive(false);
+        }
+
         root.AddComponent<DoNotDestroyThat>();
         root.RectTransform!.SizeDelta = new Vector2(ReferenceWidth, ReferenceHeight);
         var canvas = root.AddComponent<Canvas>();

@@ -6,8 +6,6 @@ namespace Pawfront.Game.Core;
 /// <summary>A level-design switch: the hero's first touch sets <see cref="stateToSet"/>.</summary>
 public sealed class SetStateWhenPlayerTouch : Behaviour
 {
-    public const string PlayerTag = GlobalConsts.PlayerTag;
-
     public GameStates stateToSet;
 
     private bool _alreadyTouched;
@@ -18,7 +16,7 @@ public sealed class SetStateWhenPlayerTouch : Behaviour
 
     private void Touch(SceneObject other)
     {
-        if (!other.CompareTag(PlayerTag) || _alreadyTouched)
+        if (!other.CompareTag(GlobalConsts.PlayerTag) || _alreadyTouched)
         {
             return;
         }

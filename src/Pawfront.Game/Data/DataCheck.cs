@@ -58,6 +58,9 @@ public sealed class DataCheck
         That(float.IsFinite(value) && value >= low && value <= high, field,
             float.IsFinite(value) && value > high ? $"must be {Show(high)} or less, was {Show(value)}" : $"must be {Show(low)} or more, was {Show(value)}");
 
+    /// <summary>Greater than 0 and at most <paramref name="most"/>.</summary>
+    public bool PositiveAtMost(float value, float most, string field) => Positive(value, field) && Within(value, 0f, most, field);
+
     /// <summary>Between <paramref name="low"/> and <paramref name="high"/>, both included.</summary>
     public bool Within(int value, int low, int high, string field) =>
         That(value >= low && value <= high, field,
@@ -72,6 +75,9 @@ public sealed class DataCheck
     /// <summary>At most <paramref name="most"/> entries: more would be a typing mistake and stall the game.</summary>
     public bool AtMost<T>(IReadOnlyCollection<T> values, int most, string field) =>
         That(values.Count <= most, field, $"may hold at most {Show(most)} entries, holds {Show(values.Count)}");
+
+    public bool AtMostLetters(string value, int most, string field) =>
+        That(value.Length <= most, field, $"may hold at most {Show(most)} letters");
 
     /// <summary>Throws when <paramref name="value"/> is missing: the checks of what lies inside it cannot run.</summary>
     public void Present(object? value, string field)

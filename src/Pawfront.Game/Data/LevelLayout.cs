@@ -69,8 +69,8 @@ public sealed class LevelLayout : IDataChecked
     public void Check(DataCheck check)
     {
         check.NotEmpty(name, nameof(name));
-        var ground = (check.Positive(groundWidth, nameof(groundWidth)) && check.Within(groundWidth, 0f, MaxGroundSide, nameof(groundWidth)))
-            & (check.Positive(groundLength, nameof(groundLength)) && check.Within(groundLength, 0f, MaxGroundSide, nameof(groundLength)));
+        var ground = check.PositiveAtMost(groundWidth, MaxGroundSide, nameof(groundWidth))
+            & check.PositiveAtMost(groundLength, MaxGroundSide, nameof(groundLength));
         check.Present(camera, nameof(camera));
         var cameraCheck = check.Nested(nameof(camera));
         foreach (var (field, point) in new[] { (nameof(CameraLayout.position), camera.position), (nameof(CameraLayout.lookAt), camera.lookAt) })
@@ -80,7 +80,7 @@ public sealed class LevelLayout : IDataChecked
 
         cameraCheck.That(Vector3.DistanceSquared(camera.position, camera.lookAt) > 1e-6f, nameof(CameraLayout.lookAt), "must differ from the camera position");
         cameraCheck.That(camera.fieldOfView is > 1f and < 179f, nameof(CameraLayout.fieldOfView), "must lie between 1 and 179 degrees");
-        if (!ground || !HasGround)
+        if (!ground)
         {
             return;
         }

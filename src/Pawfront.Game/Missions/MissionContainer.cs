@@ -60,7 +60,7 @@ public sealed class MissionContainer : IDataChecked
 
             // Two missions with one claim key would be claimed together.
             at.That(claimKeys.Add(mission.ClaimKey), nameof(MissionBase.id), $"another {mission.missionType} mission has id {mission.id}");
-            at.That(mission.missionDescription.Length <= MaxText, nameof(MissionBase.missionDescription), $"may hold at most {MaxText} letters");
+            at.AtMostLetters(mission.missionDescription, MaxText, nameof(MissionBase.missionDescription));
             at.That(mission is GoalMission, "kind", "must name a mission kind (\"" + GoalMission.Kind + "\")");
             at.That(mission.missionType != MissionType.None, nameof(MissionBase.missionType), "must not be None");
             at.Within(mission.id, 0, MaxId, nameof(MissionBase.id));

@@ -31,9 +31,6 @@ public sealed class MissionUIController : SlidePanelController
 
     public Ease openButtonEase = Ease.OutBack;
 
-    /// <summary>True between an open and the next close.</summary>
-    public bool IsOpen { get; private set; }
-
     protected override void Awake()
     {
         base.Awake();
@@ -73,15 +70,8 @@ public sealed class MissionUIController : SlidePanelController
         }
     }
 
-    public override void OnClose()
-    {
-        IsOpen = false;
-        base.OnClose();
-    }
-
     public override void OnOpen()
     {
-        IsOpen = true;
         base.OnOpen();
         OnMissionUIOpen?.Invoke();
     }

@@ -9,7 +9,10 @@ namespace Pawfront.Game.Persistence;
 /// </summary>
 public static class CurrencyHelper
 {
-    public static string IntToK(int cost)
+    public static string IntToK(int cost) => ShortForm(cost);
+
+    // In longs, so the magnitude of int.MinValue has a label too.
+    private static string ShortForm(long cost)
     {
         if (cost > 999999)
         {
@@ -36,9 +39,7 @@ public static class CurrencyHelper
     public static string Exact(int amount) => amount < 0 ? "-" + Exact(-(long)amount) : Exact((long)amount);
 
     private static string Exact(long magnitude) =>
-        magnitude <= ExactLimit ? magnitude.ToString("#,0", CultureInfo.InvariantCulture)
-        : magnitude > 999999 ? OneDecimal(magnitude / 1000000m) + "m"
-        : OneDecimal(magnitude / 1000m) + "k";
+        magnitude <= ExactLimit ? magnitude.ToString("#,0", CultureInfo.InvariantCulture) : ShortForm(magnitude);
 
     public static string FloatToK(float cost)
     {

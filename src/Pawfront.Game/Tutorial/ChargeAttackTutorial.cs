@@ -19,9 +19,6 @@ public sealed class ChargeAttackTutorial : ArrowTutorialBase
     private bool _queued;
     private bool _listening;
 
-    /// <summary>True once the lines were full and the step waits for the attack.</summary>
-    public bool IsQueued => _queued;
-
     protected override void Awake()
     {
         base.Awake();

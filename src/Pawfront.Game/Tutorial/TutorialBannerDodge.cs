@@ -26,8 +26,6 @@ public sealed class TutorialBannerDodge : Behaviour
     private Vector2 _homeAt;
     private bool _dodging;
 
-    public bool IsDodging => _dodging;
-
     protected override void Start()
     {
         if (banner != null)

@@ -41,12 +41,6 @@ public sealed class BattleFraming : Behaviour
     private float _zoom = 1f;
     private bool _started;
 
-    /// <summary>The rig's shift from the plain follow, in world units.</summary>
-    public Vector3 Shift => _shift;
-
-    /// <summary>The camera's distance as a multiple of its own.</summary>
-    public float Zoom => _zoom;
-
     protected override void Start()
     {
         if (cameraTransform != null)

@@ -42,17 +42,10 @@ public sealed class CurrencyControlClass : Behaviour
     /// <summary>Seconds of the slide.</summary>
     public float durationOf = 0.5f;
 
-    private long _newCurrency;
     private int _banked;
     private int _carried;
     private RectTransform? _rectTransform;
     private Tween _slide;
-
-    /// <summary>The saved amount at start plus every change since: banked and carried together.</summary>
-    public long RunningTotal => _newCurrency;
-
-    /// <summary>The saved amount, as last shown: what the shop spends.</summary>
-    public int Banked => _banked;
 
     /// <summary>Stacks of this type the hero carries now.</summary>
     public int Carried => _carried;
@@ -61,7 +54,6 @@ public sealed class CurrencyControlClass : Behaviour
     public void Init()
     {
         _banked = Saved();
-        _newCurrency = _banked;
         _carried = 0;
         ShowTotal();
     }
@@ -72,7 +64,6 @@ public sealed class CurrencyControlClass : Behaviour
     /// </summary>
     public void DoCurrency(int addvalue, float duration)
     {
-        _newCurrency += addvalue;
         var saved = Saved();
         _carried = (int)Math.Clamp((long)_carried + addvalue - ((long)saved - _banked), 0, int.MaxValue);
         _banked = saved;

@@ -24,9 +24,6 @@ public sealed class HeroCutaway : Behaviour
     private readonly List<(BarrackUnlock Barrack, MeshRenderer[] House)> _barracks = new();
     private readonly HashSet<MeshRenderer> _hidden = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>True while some house is cut away.</summary>
-    public bool IsCutting => _hidden.Count > 0;
-
     protected override void Start()
     {
         foreach (var barrack in World.FindObjectsOfType<BarrackUnlock>(true))

@@ -37,6 +37,8 @@ public sealed class HudMessage : Behaviour
     private float _heroBackIn;
     private bool _showing;
     private bool _heroDown;
+    private int _heroDownSeconds;
+    private string _heroDownText = "";
 
     /// <summary>The text that shows now, or none.</summary>
     public string? Shown => _showing ? messageText?.Content : null;
@@ -115,7 +117,18 @@ public sealed class HudMessage : Behaviour
         }
     }
 
-    private static string HeroDownText(float secondsLeft) => string.Format(HeroDownFormat, Math.Max(1, (int)MathF.Ceiling(secondsLeft)));
+    // Asked every frame while the hero is down: a new text only when the whole seconds change.
+    private string HeroDownText(float secondsLeft)
+    {
+        var seconds = Math.Max(1, (int)MathF.Ceiling(secondsLeft));
+        if (seconds != _heroDownSeconds)
+        {
+            _heroDownSeconds = seconds;
+            _heroDownText = string.Format(HeroDownFormat, seconds);
+        }
+
+        return _heroDownText;
+    }
 
     private void Put(string text)
     {

@@ -23,6 +23,9 @@ public abstract class PanelControllerBase : Behaviour
     /// <summary>The running open or close animation, or none.</summary>
     public Tween SetActiveTween { get; protected set; }
 
+    /// <summary>True between an open and the next close.</summary>
+    public bool IsOpen { get; protected set; }
+
     public abstract void Open(bool instant);
 
     public abstract void Close(bool instant);
@@ -48,7 +51,15 @@ public abstract class PanelControllerBase : Behaviour
         }
     }
 
-    public virtual void OnOpen() => OnPanelStateChange?.Invoke(PanelState.Open);
+    public virtual void OnOpen()
+    {
+        IsOpen = true;
+        OnPanelStateChange?.Invoke(PanelState.Open);
+    }
 
-    public virtual void OnClose() => OnPanelStateChange?.Invoke(PanelState.Close);
+    public virtual void OnClose()
+    {
+        IsOpen = false;
+        OnPanelStateChange?.Invoke(PanelState.Close);
+    }
 }

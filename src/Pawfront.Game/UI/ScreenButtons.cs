@@ -39,7 +39,7 @@ public static class ScreenButtons
 
         // The press must reach this button: the topmost thing under the point is the button or part of it.
         var top = ui.RaycastTop(point);
-        return top != null && IsUnder(top.Transform, button.Transform);
+        return top != null && top.Transform.IsChildOf(button.Transform);
     }
 
     /// <summary>
@@ -63,7 +63,7 @@ public static class ScreenButtons
         var best = float.MaxValue;
         foreach (var button in candidates)
         {
-            if ((root == null && notUnder != null && IsUnder(button.Transform, notUnder)) || !CanPress(world, button, out var middle))
+            if ((root == null && notUnder != null && button.Transform.IsChildOf(notUnder)) || !CanPress(world, button, out var middle))
             {
                 continue;
             }
@@ -77,18 +77,5 @@ public static class ScreenButtons
         }
 
         return nearest;
-    }
-
-    private static bool IsUnder(Transform child, Transform root)
-    {
-        for (var t = child; t != null; t = t.Parent)
-        {
-            if (t == root)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

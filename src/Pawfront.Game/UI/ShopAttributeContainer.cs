@@ -66,7 +66,7 @@ public sealed class ShopAttributeContainer : IDataChecked
             at.Within(item.id, 0, MaxLooks - 1, nameof(ShopLayerAttribute.id));
             at.Within(item.requiredLvl, 1, MaxLevel, nameof(ShopLayerAttribute.requiredLvl));
             at.Within(item.cost, 0, MaxCost, nameof(ShopLayerAttribute.cost));
-            at.That(item.title.Length <= MaxTitle, nameof(ShopLayerAttribute.title), $"may hold at most {MaxTitle} letters");
+            at.AtMostLetters(item.title, MaxTitle, nameof(ShopLayerAttribute.title));
             at.That(LookColor.TryParse(item.primaryColor, out _), nameof(ShopLayerAttribute.primaryColor), "must be empty or #RRGGBB");
             at.That(LookColor.TryParse(item.secondaryColor, out _), nameof(ShopLayerAttribute.secondaryColor), "must be empty or #RRGGBB");
             for (var j = 0; j < i; j++)

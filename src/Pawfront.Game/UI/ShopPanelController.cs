@@ -21,9 +21,6 @@ public sealed class ShopPanelController : FadePanelController
 
     private ShopTab[] _shopTabs = [];
 
-    /// <summary>True between an open and the next close.</summary>
-    public bool IsOpen { get; private set; }
-
     protected override void Awake()
     {
         openButton?.OnClick.AddListener(() =>

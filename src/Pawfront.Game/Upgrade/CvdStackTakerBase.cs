@@ -34,6 +34,9 @@ public abstract partial class CvdStackTakerBase : MachineStackHandlerSingleType
     /// <summary>The price is paid: unlock or upgrade.</summary>
     public abstract void UpgradeDone();
 
+    /// <summary>The sound of a price paid in full.</summary>
+    protected virtual string DoneSound => SoundNames.Upgrade;
+
     /// <summary>The full price of the current step.</summary>
     public abstract int GetUpgradeAmountCapacity();
 
@@ -93,7 +96,7 @@ public abstract partial class CvdStackTakerBase : MachineStackHandlerSingleType
             _stackCountCustom = 0;
             _stackCountForText = 0;
             UpgradeDone();
-            Feedback.Sound(this is MeshUnlockStackTakerIDLayer ? SoundNames.Unlock : SoundNames.Upgrade);
+            Feedback.Sound(DoneSound);
             SaveToSaveManager();
             SaveStackLeftForUpgrade(0);
             if (!IsStackTakerActive)

@@ -1,5 +1,6 @@
 using Pawfront.Engine.Core;
 using Pawfront.Game.Persistence;
+using Pawfront.Game.UI;
 
 namespace Pawfront.Game.Upgrade;
 
@@ -30,6 +31,8 @@ public abstract class MeshUnlockStackTakerBase<T> : MeshUnlockStackTakerIDLayer 
 
     /// <summary>The point's save name, built by the subclass; empty until then.</summary>
     public string SaveName { get; protected set; } = "";
+
+    protected override string DoneSound => SoundNames.Unlock;
 
     /// <summary>The unlock state is about to show (<paramref name="value"/>: unlocked).</summary>
     public abstract void OnActivateStateStart(bool value);

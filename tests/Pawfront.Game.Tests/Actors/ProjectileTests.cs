@@ -4,6 +4,7 @@ using Pawfront.Engine.Physics;
 using Pawfront.Engine.Rendering;
 using Pawfront.Game.Actors;
 using Pawfront.Game.Content.Actors;
+using Pawfront.Game.Core;
 using Pawfront.Game.Data;
 using Pawfront.Game.Machinery;
 
@@ -100,7 +101,7 @@ public class ProjectileTests
         var range = new Range(test);
         var target = Fighters.Make(test, "Target", PlayerTypes.Enemy, new Vector3(0f, 0f, 6.5f));
         var floor = test.Create("Floor");
-        floor.Tag = RangeAmmo.FloorTag;
+        floor.Tag = GlobalConsts.FloorTag;
         floor.Transform.Position = new Vector3(0f, 0.8f, 3f);
         floor.AddComponent<BoxCollider>().size = new Vector3(4f, 0.2f, 1f);
         range.Aim(target);

@@ -15,7 +15,7 @@ public sealed partial class MapTests
     [Fact]
     public void Every_name_in_backticks_in_the_map_exists_in_the_code()
     {
-        var root = RepositoryRoot();
+        var root = Repository.Root();
         var code = CodeNames.Read(root);
         var map = File.ReadAllText(Path.Combine(root, "docs", "architecture.md"));
 
@@ -40,7 +40,7 @@ public sealed partial class MapTests
     [InlineData("NoSuchManager", false)]
     public void The_check_tells_real_names_from_made_up_ones(string name, bool known)
     {
-        var code = CodeNames.Read(RepositoryRoot());
+        var code = CodeNames.Read(Repository.Root());
 
         Assert.Equal(known, NameIn(name).Length > 0 && code.Knows(NameIn(name)));
     }
@@ -57,19 +57,6 @@ public sealed partial class MapTests
 
         var isName = token.Length > 0 && char.IsUpper(token[0]) && !token.Contains('"') && !token.Contains('=') && (!token.Contains(' ') || token.Contains('('));
         return isName ? token : "";
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Pawfront.sln")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("The repository root (Pawfront.sln) is not above " + AppContext.BaseDirectory);
     }
 
     [GeneratedRegex("`([^`\n]+)`")]

@@ -11,7 +11,7 @@ namespace Pawfront.Game.Tests.Content;
 /// </summary>
 public class DataSchemaTests
 {
-    private static readonly string Root = RepositoryRoot();
+    private static readonly string Root = Repository.Root();
 
     private static readonly string SchemaFolder = Path.Combine(Root, "docs", "schema");
 
@@ -21,8 +21,9 @@ public class DataSchemaTests
     public void Every_schema_in_docs_is_the_one_made_from_its_record()
     {
         var write = Environment.GetEnvironmentVariable("PAWFRONT_WRITE_SCHEMA") == "1";
+        var schemas = DataSchemas.All();
         var stale = new List<string>();
-        foreach (var (file, text) in DataSchemas.All())
+        foreach (var (file, text) in schemas)
         {
             var path = Path.Combine(SchemaFolder, file);
             if (write)
@@ -37,7 +38,7 @@ public class DataSchemaTests
             }
         }
 
-        var made = DataSchemas.All().Select(s => s.FileName).ToHashSet();
+        var made = schemas.Select(s => s.FileName).ToHashSet();
         var strays = Directory.EnumerateFiles(SchemaFolder).Select(Path.GetFileName).Where(f => !made.Contains(f!)).ToList();
 
         Assert.True(stale.Count == 0, "docs/schema is behind the records (run scripts/schema): " + string.Join(", ", stale));
@@ -90,18 +91,5 @@ public class DataSchemaTests
         DataJson.Parse<LevelCurrencyAttributes>(json, LevelCurrencyAttributes.FileName, faults);
 
         Assert.Equal(refused, faults.SingleOrDefault()?.Field);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Pawfront.sln")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("The repository root (Pawfront.sln) is not above " + AppContext.BaseDirectory);
     }
 }

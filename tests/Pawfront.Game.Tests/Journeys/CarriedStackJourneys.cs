@@ -13,7 +13,7 @@ public sealed class CarriedStackJourneys
     {
         using var test = new SceneTest();
         var journey = Journey.StartAs(test, AnimalType.Cat);
-        journey.CollectPile(new Vector3(4f, 0f, -20f), "collecting the silver pile");
+        journey.CollectPile(JourneyPiles.FirstSilverPile, "collecting the silver pile");
         var back = (ActorNormalStackManager)journey.Hero.StackManagerController!.GetScript(StackGeneralType.NormalStack);
         var room = back.Capacity - back.GetStackCount();
 

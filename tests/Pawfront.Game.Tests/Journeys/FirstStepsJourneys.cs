@@ -34,7 +34,7 @@ public sealed class FirstStepsJourneys
         var melee = test.World.FindObjectsOfType<BarrackUnlock>(true).Single(b => b.type == SoldierType.Melee);
         journey.Expect(journey.Screen.Shows(melee.StackCapacity.ToString()), $"at the start: the melee barrack's price {melee.StackCapacity} is not shown");
 
-        journey.CollectPile(new Vector3(4f, 0f, -20f), "collecting the silver pile");
+        journey.CollectPile(JourneyPiles.FirstSilverPile, "collecting the silver pile");
         journey.Expect(journey.Carried > 0, "after walking over the silver pile: nothing on the hero's back");
         journey.WalkTo(new Vector3(-4f, 0f, -20f), "walking round the pile");
         journey.WalkTo(melee.Transform.Position, "walking onto the melee barrack's pad");

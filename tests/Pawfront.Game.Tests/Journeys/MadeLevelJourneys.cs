@@ -29,7 +29,7 @@ public sealed class MadeLevelJourneys
 
         var melee = test.World.FindObjectsOfType<BarrackUnlock>(true).Single(b => b.type == SoldierType.Melee);
         journey.Expect(journey.Screen.Shows("3") && !journey.Screen.Shows("6"), "at the start: the melee barrack shows not its made price 3 but the shipped 6");
-        journey.CollectPile(new Vector3(4f, 0f, -20f), "collecting the silver pile");
+        journey.CollectPile(JourneyPiles.FirstSilverPile, "collecting the silver pile");
         journey.WalkTo(new Vector3(-4f, 0f, -20f), "walking round the pile");
         journey.WalkTo(melee.Transform.Position, "walking onto the melee barrack's pad");
         journey.Until(() => melee.GetSoldierSpawner()!.IsActive, "standing on the melee barrack's pad: it never unlocked", 10f);

@@ -112,7 +112,7 @@ public sealed class StationDeathJourneys
 
     private static Stop OnThePayInPoint(Journey journey)
     {
-        journey.CollectPile(new Vector3(4f, 0f, -20f), "collecting the silver pile");
+        journey.CollectPile(JourneyPiles.FirstSilverPile, "collecting the silver pile");
         var gate = journey.World.FindObjectsOfType<PaidUnlockPoint>().Single(p => p.saveName == "Gate");
         journey.WalkTo(gate.Transform.Position, "walking onto the gate's pay-in point");
         journey.Until(() => gate.TakenCount >= 2, "standing on the gate's pay-in point: it took no money", 5f);
@@ -127,7 +127,7 @@ public sealed class StationDeathJourneys
     private static void PayTheMeleeBarrack(Journey journey)
     {
         var melee = journey.World.FindObjectsOfType<BarrackUnlock>(true).Single(b => b.type == SoldierType.Melee);
-        journey.CollectPile(new Vector3(4f, 0f, -20f), "collecting the silver pile");
+        journey.CollectPile(JourneyPiles.FirstSilverPile, "collecting the silver pile");
         journey.WalkThrough("walking onto the melee barrack's pad", new Vector3(-4f, 0f, -20f), melee.Transform.Position);
         journey.Until(() => melee.GetSoldierSpawner()!.IsActive, "standing on the melee barrack's pad: it never unlocked", 10f);
     }

@@ -13,7 +13,8 @@ namespace Pawfront.Game.Tests.Reliability;
 /// </summary>
 internal static class DataMutations
 {
-    private static readonly JsonDocumentOptions ReadOptions = new()
+    /// <summary>How the game reads data files: comments and trailing commas allowed.</summary>
+    internal static readonly JsonDocumentOptions ReadOptions = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,

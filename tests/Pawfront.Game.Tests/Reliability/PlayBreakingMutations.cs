@@ -1,6 +1,4 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
-using Pawfront.Game.Data;
 
 namespace Pawfront.Game.Tests.Reliability;
 
@@ -14,8 +12,6 @@ namespace Pawfront.Game.Tests.Reliability;
 internal static class PlayBreakingMutations
 {
     private const string Level = "levels/Level1.json";
-
-    private static readonly JsonDocumentOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private static readonly (string File, string Path, string Kind, Action<JsonNode> Change)[] Cases =
     [
@@ -91,7 +87,7 @@ internal static class PlayBreakingMutations
     public static DataMutation Of(string dataDirectory, string kind)
     {
         var (file, path, _, change) = Cases.Single(c => c.Kind == kind);
-        var root = JsonNode.Parse(File.ReadAllText(Path.Combine(dataDirectory, file)), null, ReadOptions)!;
+        var root = JsonNode.Parse(File.ReadAllText(Path.Combine(dataDirectory, file)), null, DataMutations.ReadOptions)!;
         change(root);
         return new DataMutation(file, path, kind, root.ToJsonString());
     }

@@ -78,7 +78,7 @@ public sealed class BattlefieldLevelData : IDataChecked
 
         var flagCheck = check.Nested(nameof(flag));
         flagCheck.Within(flag.nextLevelDelay, 0f, MaxFlagSeconds, nameof(FlagData.nextLevelDelay));
-        _ = flagCheck.Positive(flag.flagMoveTime, nameof(FlagData.flagMoveTime)) && flagCheck.Within(flag.flagMoveTime, 0f, MaxFlagSeconds, nameof(FlagData.flagMoveTime));
+        flagCheck.PositiveAtMost(flag.flagMoveTime, MaxFlagSeconds, nameof(FlagData.flagMoveTime));
         var borderCheck = check.Nested(nameof(border));
         Reach(borderCheck, border.flagRadius, nameof(BorderData.flagRadius));
         Reach(borderCheck, border.soldierRadius, nameof(BorderData.soldierRadius));
@@ -155,7 +155,7 @@ public sealed class BattlefieldLevelData : IDataChecked
             at.NotEmpty(group.soldiers, nameof(EnemyGroupData.soldiers));
             at.AtMost(group.soldiers, MaxSoldiersPerGroup, nameof(EnemyGroupData.soldiers));
             at.Within(group.attackLineDistance, 0f, MaxReach, nameof(EnemyGroupData.attackLineDistance));
-            _ = at.Positive(group.attackLineWidth, nameof(EnemyGroupData.attackLineWidth)) && at.Within(group.attackLineWidth, 0f, LevelLayout.MaxGroundSide, nameof(EnemyGroupData.attackLineWidth));
+            at.PositiveAtMost(group.attackLineWidth, LevelLayout.MaxGroundSide, nameof(EnemyGroupData.attackLineWidth));
             Point(at, group.position, nameof(EnemyGroupData.position));
             for (var j = 0; j < group.soldiers.Length; j++)
             {
@@ -168,8 +168,7 @@ public sealed class BattlefieldLevelData : IDataChecked
         }
     }
 
-    private static void Reach(DataCheck check, float value, string field) =>
-        _ = check.Positive(value, field) && check.Within(value, 0f, MaxReach, field);
+    private static void Reach(DataCheck check, float value, string field) => check.PositiveAtMost(value, MaxReach, field);
 
     private static void Money(DataCheck check, PlayerStackType type, string field) =>
         check.That(type is PlayerStackType.Silver or PlayerStackType.Gold, field, "must be Silver or Gold");

@@ -57,7 +57,7 @@ public sealed class StackLevelData : IDataChecked
             point.NotEmpty(data.saveName, nameof(PayInPointData.saveName));
             point.That(data.saveName != GlobalConsts.WorkerCount, nameof(PayInPointData.saveName), "must not be the worker-count key");
             point.Within(data.id, 0, MaxId, nameof(PayInPointData.id));
-            point.That(data.saveName.Length <= 40, nameof(PayInPointData.saveName), "may hold at most 40 letters");
+            point.AtMostLetters(data.saveName, 40, nameof(PayInPointData.saveName));
             point.That(data.stackType is PlayerStackType.Silver or PlayerStackType.Gold, nameof(PayInPointData.stackType), "must be Silver or Gold");
             point.Within(data.price, 1, MaxValue, nameof(PayInPointData.price));
             point.That(names.Add((data.saveName, data.id)), nameof(PayInPointData.saveName), $"'{data.saveName}' with id {data.id} is used by another point");

@@ -17,13 +17,7 @@ public static class LevelEndScreens
 
     public static LevelCompleteStateController Build(Scene scene, LevelCurrencyAttributes levelCurrency)
     {
-        var root = SceneObject.CreateIn(scene, "LevelEndCanvas", isUi: true);
-        root.SetActive(false);
-        root.AddComponent<Pawfront.Game.Machinery.DoNotDestroyThat>();
-        root.RectTransform!.SizeDelta = new Vector2(MainSceneBuilder.ReferenceWidth, MainSceneBuilder.ReferenceHeight);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.referenceResolution = new Vector2(MainSceneBuilder.ReferenceWidth, MainSceneBuilder.ReferenceHeight);
-        canvas.sortOrder = SortOrder;
+        var root = MainSceneBuilder.ScreenCanvas(scene, "LevelEndCanvas", SortOrder, asleep: true);
 
         // The controller comes first: it opens a screen before the screens react to the same change.
         var controller = root.AddComponent<LevelCompleteStateController>();

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Pawfront.Engine.Core;
 using Pawfront.Engine.Scenes;
 using Pawfront.Engine.UI;
-using Pawfront.Game.Machinery;
 using Pawfront.Game.UI;
 
 namespace Pawfront.Game.Content.UI;
@@ -17,13 +15,7 @@ public static class PauseScreen
 
     public static PauseMenu Build(Scene scene)
     {
-        var root = SceneObject.CreateIn(scene, "PauseCanvas", isUi: true);
-        root.SetActive(false);
-        root.AddComponent<DoNotDestroyThat>();
-        root.RectTransform!.SizeDelta = new Vector2(MainSceneBuilder.ReferenceWidth, MainSceneBuilder.ReferenceHeight);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.referenceResolution = new Vector2(MainSceneBuilder.ReferenceWidth, MainSceneBuilder.ReferenceHeight);
-        canvas.sortOrder = SortOrder;
+        var root = MainSceneBuilder.ScreenCanvas(scene, "PauseCanvas", SortOrder, asleep: true);
 
         var overlay = UiFactory.Rect(root.Transform, "PauseOverlay");
         var group = overlay.AddComponent<CanvasGroup>();

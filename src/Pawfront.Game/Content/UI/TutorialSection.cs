@@ -18,9 +18,12 @@ public sealed class TutorialSection : IDataChecked
 
     public void Check(DataCheck check)
     {
-        _ = check.Positive(delayBetweenTutorials, nameof(delayBetweenTutorials)) && check.Within(delayBetweenTutorials, 0f, 60f, nameof(delayBetweenTutorials));
-        _ = check.NotEmpty(moneyText, nameof(moneyText)) && check.That(moneyText.Length <= MaxText, nameof(moneyText), $"may hold at most {MaxText} letters");
-        _ = check.NotEmpty(barrackText, nameof(barrackText)) && check.That(barrackText.Length <= MaxText, nameof(barrackText), $"may hold at most {MaxText} letters");
-        _ = check.NotEmpty(chargeText, nameof(chargeText)) && check.That(chargeText.Length <= MaxText, nameof(chargeText), $"may hold at most {MaxText} letters");
+        check.PositiveAtMost(delayBetweenTutorials, 60f, nameof(delayBetweenTutorials));
+        Prompt(check, moneyText, nameof(moneyText));
+        Prompt(check, barrackText, nameof(barrackText));
+        Prompt(check, chargeText, nameof(chargeText));
     }
+
+    private static void Prompt(DataCheck check, string text, string field) =>
+        _ = check.NotEmpty(text, field) && check.AtMostLetters(text, MaxText, field);
 }
