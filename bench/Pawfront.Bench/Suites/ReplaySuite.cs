@@ -1,5 +1,6 @@
 using Pawfront.Engine.Input;
 using Pawfront.Game.Core;
+using Pawfront.Game.Data;
 
 namespace Pawfront.Bench.Suites;
 
@@ -18,11 +19,7 @@ public sealed class ReplaySuite : IBenchSuite
     public void Run(BenchContext context)
     {
         var frames = context.Quick ? 120 : 600;
-        string scene;
-        using (var probe = new HeadlessGame())
-        {
-            scene = probe.App.Data.Scenes.allScenes[0];
-        }
+        var scene = GameData.Load(GameData.DefaultDirectory).Scenes.allScenes[0];
 
         // A war first run and thrown away, so neither measured one pays for the first run's warming up.
         using (var warmUp = War.Start(scene, PerSide))

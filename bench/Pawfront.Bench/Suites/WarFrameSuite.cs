@@ -111,12 +111,7 @@ public sealed partial class WarFrameSuite : IBenchSuite
     private static (string Scene, int Objects) FullestLevel()
     {
         var best = ("", -1);
-        int count;
-        using (var probe = new HeadlessGame())
-        {
-            count = probe.App.Data.Scenes.allScenes.Length;
-        }
-
+        var count = Game.Data.GameData.Load(Game.Data.GameData.DefaultDirectory).Scenes.allScenes.Length;
         for (var index = 0; index < count; index++)
         {
             using var game = new HeadlessGame();
