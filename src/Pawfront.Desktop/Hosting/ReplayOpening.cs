@@ -6,7 +6,7 @@ namespace Pawfront.Desktop.Hosting;
 /// <summary>Reads a replay given with --replay and checks it was made by this game on this content; says plainly why not.</summary>
 public static class ReplayOpening
 {
-    public static ReplayRecording Open(string path, string contentChecksum, out string? fault)
+    public static ReplayRecording? Open(string path, string contentChecksum, out string? fault)
     {
         fault = null;
         ReplayRecording recording;
@@ -17,12 +17,12 @@ public static class ReplayOpening
         catch (ReplayDamagedException e)
         {
             fault = $"the replay {path} cannot be played: {e.Message}";
-            return null!;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             fault = $"the replay {path} cannot be read: {e.Message}";
-            return null!;
+            return null;
         }
 
         var header = recording.Header;
