@@ -73,6 +73,13 @@ public sealed partial class WarFrameSuite
             context.Add("war frame drawn: vertices and triangles submitted per frame", $"{tally.Vertices:N0} v, {tally.Triangles:N0} t", "-", "-",
                 $"<= {VertexGoal:N0} v (the load-free measure)", tally.Vertices <= VertexGoal);
             context.Add("war frame drawn: submitted by category", tally.Describe(), "-", "-", "(where it goes)", true);
+            if (meshes.Pictures is { } pictures)
+            {
+                context.Add($"war frame drawn: soldiers drawn as pictures of themselves, per frame; pictures made over the {drawFrames * 2} frames drawn",
+                    $"{pictures.Drawn:N0} pictured; {times.PicturesMade:N0} made ({(double)times.PicturesMade / (drawFrames * 2):F1} a frame)",
+                    $"atlas cells {pictures.Atlas.CellCount:N0}, taken over {pictures.Atlas.Evictions:N0}", "-", "(shown)", true);
+            }
+
             context.Add("war frame as the window runs it (the next step beside the draw): mean", BenchContext.Time(besideMean), $"step, then draw: {BenchContext.Time(sequentialMean)}",
                 BenchContext.Ratio(besideMean / sequentialMean), "(shown)", true);
             context.Add($"war frame as the window runs it: 99th percentile of {drawFrames}", BenchContext.Time(besideP99), $"step, then draw: {BenchContext.Time(sequentialP99)}",
@@ -106,8 +113,14 @@ public sealed partial class WarFrameSuite
             view.World.GatherNext(war.Game.World, size);
             gather = meshes.GatherSeconds;
         };
+        var madeBefore = 0;
         for (var i = -10; i < frames; i++)
         {
+            if (i == 0)
+            {
+                madeBefore = meshes.Pictures?.Made ?? 0;
+            }
+
             // As the window runs it.
             var start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
@@ -133,6 +146,7 @@ public sealed partial class WarFrameSuite
             }
         }
 
+        times.PicturesMade = (meshes.Pictures?.Made ?? 0) - madeBefore;
         return times;
     }
 
@@ -222,5 +236,8 @@ public sealed partial class WarFrameSuite
         public double[] Gather { get; } = new double[frames];
 
         public double[] Issue { get; } = new double[frames];
+
+        /// <summary>Pictures of crowd models made over the measured frames.</summary>
+        public int PicturesMade { get; set; }
     }
 }

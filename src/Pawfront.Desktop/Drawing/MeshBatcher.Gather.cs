@@ -44,10 +44,16 @@ internal sealed partial class MeshBatcher
         var unitPixels = camera.PixelsPerUnit(1f);
         var perspective = camera.FieldOfView > 0f;
         BeginShadows();
+        var pictured = GatherPictures(registry, camera, frustum);
         var renderers = registry.Meshes.Items;
         for (var i = 0; i < renderers.Length; i++)
         {
             var renderer = renderers[i];
+            if (pictured && renderer.Crowd is { } crowd && crowd.PictureFrame == PictureStamp)
+            {
+                continue;
+            }
+
             var mesh = renderer.mesh ?? _fullMeshes[(int)renderer.primitive];
             if (mesh.TriangleCount == 0)
             {
