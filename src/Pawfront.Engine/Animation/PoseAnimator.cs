@@ -32,12 +32,15 @@ public sealed partial class PoseAnimator : Behaviour
     /// <summary>Steps a loop's phase is counted in for <see cref="PoseKey"/>.</summary>
     public const int PoseKeySteps = 12;
 
+    // The key of the rest pose: every limb where it was built.
+    private const int RestKey = 1;
+
     /// <summary>
     /// The same for two models of one build posed alike: the motion, and its phase in twelfths of
     /// a loop; in a blend, those of the nearer state. Zero when something else moved a limb, as
     /// the pose is then not the motion's. A model drawn as a picture of itself shares pictures by it.
     /// </summary>
-    public int PoseKey { get; private set; }
+    public int PoseKey { get; private set; } = RestKey;
 
     /// <summary>The limbs found, for checks: their kinds in hierarchy order.</summary>
     public IEnumerable<(LimbKind Kind, Transform Transform)> Limbs => _limbs.Take(_limbCount).Select(l => (l.Kind, l.Transform));
@@ -63,6 +66,7 @@ public sealed partial class PoseAnimator : Behaviour
     /// <summary>Puts every limb back in its rest pose.</summary>
     public void Rest()
     {
+        PoseKey = RestKey;
         for (var i = 0; i < _limbCount; i++)
         {
             ref var limb = ref _limbs[i];
@@ -127,7 +131,7 @@ public sealed partial class PoseAnimator : Behaviour
         PoseKey = foreign ? 0 : KeyOf(weight > 0.5f ? source.GetNextStateInfo() : current);
     }
 
-    private int KeyOf(in AnimatorStateInfo state) => HashCode.Combine(state.Motion, Step(state), amplitude, bobHeight) | 1;
+    private int KeyOf(in AnimatorStateInfo state) => (HashCode.Combine(state.Motion, Step(state), amplitude, bobHeight) & ~1) | 2;
 
     // A loop's phase wraps, so its last step is its first; a clip that ends holds its last.
     private static int Step(in AnimatorStateInfo state) => (int)(Phase(state) * PoseKeySteps) % (PoseKeySteps + 1);
