@@ -36,11 +36,14 @@ internal sealed class CrowdPictures : IDisposable
 
     // A picture may be drawn a little larger than it was made: the filter hides it.
     private const float Upscaled = 0.85f;
+
+    // The largest pictures stand in for models up to 1.4 times their size (a large window's
+    // soldiers): a picture each at that size would not fit the texture, the parts cost four.
+    private const float LargestUpscaled = 0.7f;
     private const float ShadowAlphaCutoff = 0.05f;
 
     private readonly Dictionary<CrowdModel, CrowdState> _states = new(ReferenceEqualityComparer.Instance);
     private readonly List<CrowdModel> _forgotten = new();
-    private readonly Mesh[] _fullMeshes = Enum.GetValues<PrimitiveKind>().Select(PrimitiveMeshes.Get).ToArray();
     private readonly Pending[] _pending = new Pending[MadePerFrame];
     private readonly (int X, int Y, int Side)[] _squares = new (int, int, int)[MadePerFrame];
     private readonly ViewCamera[] _cameras = new ViewCamera[MadePerFrame];
@@ -63,6 +66,22 @@ internal sealed class CrowdPictures : IDisposable
 
     /// <summary>Pictures drawn into the atlas since start.</summary>
     public int Made { get; private set; }
+
+    /// <summary>
+    /// Makes the texture and compiles the shaders now, so the first soldiers seen do not wait a
+    /// frame for them (about 90 ms on software GL).
+    /// </summary>
+    public void Prepare()
+    {
+        _painter ??= new MeshBatcher();
+        _shader ??= new PictureShader();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(Atlas.Texture);
+        Atlas.TakeCleared();
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+        Raylib.EndTextureMode();
+    }
 
     /// <summary>Starts gathering a frame's pictures.</summary>
     public void Begin(long frame)
@@ -145,7 +164,7 @@ internal sealed class CrowdPictures : IDisposable
         var key = new PictureKey(look, pose, yaw, elevation);
         // A picture kept smaller than this model shows is made again at its size.
         var cell = Atlas.Find(key, frame);
-        if (cell < 0 || (Atlas[cell].Ready && (Atlas[cell].Side - 2) < pixels * Upscaled))
+        if (cell < 0 || (Atlas[cell].Ready && Atlas[cell].Side < PictureAtlas.CellSizes[sizeClass] && (Atlas[cell].Side - 2) < pixels * Upscaled))
         {
             if (_pendingCount < MadePerFrame)
             {
@@ -279,7 +298,7 @@ internal sealed class CrowdPictures : IDisposable
             }
         }
 
-        return -1;
+        return pixels * LargestUpscaled <= sizes[^1] - 2 ? sizes.Length - 1 : -1;
     }
 
     private static void Corner(float u, float v, Vector3 at)
@@ -369,19 +388,22 @@ internal sealed class CrowdPictures : IDisposable
             Array.Resize(ref _parts, Math.Max(_parts.Length * 2, _partCount + parts.Count));
         }
 
+        // Each shape at the detail it would be drawn with at the picture's size: the picture then
+        // shows what the model would, and costs what it would.
+        var pictureUnitPixels = picture.Side / (crowd.size * scale);
         var first = _partCount;
         var rect = (Min: new Vector2(float.MaxValue), Max: new Vector2(float.MinValue));
         var shadow = (Min: new Vector3(float.MaxValue), Max: new Vector3(float.MinValue));
         for (var i = 0; i < parts.Count; i++)
         {
             var renderer = parts[i];
-            var mesh = renderer.mesh ?? _fullMeshes[(int)renderer.primitive];
+            var world = renderer.Transform.WorldMatrix;
+            var mesh = renderer.mesh ?? PrimitiveMeshes.Get(renderer.primitive, MeshBatcher.DetailFor(renderer.primitive, world, pictureUnitPixels));
             if (mesh.TriangleCount == 0)
             {
                 continue;
             }
 
-            var world = renderer.Transform.WorldMatrix;
             var color = renderer.DrawnColor;
             _parts[_partCount++] = new Part(mesh, world, color);
             var c = Vector3.Transform(mesh.BoundsCenter, world);

@@ -21,6 +21,9 @@ internal sealed partial class MeshBatcher
 
     private long PictureStamp => _stampBase | _frame;
 
+    /// <summary>Makes what the pictures need ahead of the first soldier: the window calls it once it is open.</summary>
+    public void PreparePictures() => (_pictures ??= new CrowdPictures()).Prepare();
+
     /// <summary>Draws the pictures asked for last frame into the atlas; call before the frame's target is set.</summary>
     public void MakePictures() => _pictures?.MakePending();
 
