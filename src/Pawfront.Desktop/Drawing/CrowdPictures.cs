@@ -407,7 +407,7 @@ internal sealed class CrowdPictures : IDisposable
             var color = renderer.DrawnColor;
             _parts[_partCount++] = new Part(mesh, world, color);
             var c = Vector3.Transform(mesh.BoundsCenter, world);
-            var e = WorldExtents(mesh.BoundsExtents, world);
+            var e = MeshBatcher.WorldExtents(mesh.BoundsExtents, world);
             var offset = new Vector2(Vector3.Dot(c - pivot, right), Vector3.Dot(c - pivot, pictureUp));
             var reach = new Vector2(Reach(e, right), Reach(e, pictureUp));
             rect = (Vector2.Min(rect.Min, offset - reach), Vector2.Max(rect.Max, offset + reach));
@@ -507,11 +507,6 @@ internal sealed class CrowdPictures : IDisposable
 
     private static float Reach(Vector3 extents, Vector3 axis) =>
         MathF.Abs(axis.X) * extents.X + MathF.Abs(axis.Y) * extents.Y + MathF.Abs(axis.Z) * extents.Z;
-
-    private static Vector3 WorldExtents(Vector3 extents, in Matrix4x4 m) => new(
-        MathF.Abs(m.M11) * extents.X + MathF.Abs(m.M21) * extents.Y + MathF.Abs(m.M31) * extents.Z,
-        MathF.Abs(m.M12) * extents.X + MathF.Abs(m.M22) * extents.Y + MathF.Abs(m.M32) * extents.Z,
-        MathF.Abs(m.M13) * extents.X + MathF.Abs(m.M23) * extents.Y + MathF.Abs(m.M33) * extents.Z);
 
     private sealed class CrowdState
     {
