@@ -10,6 +10,9 @@ internal static class BenchShot
 {
     public const string FolderVariable = "PAWFRONT_BENCH_SHOTS";
 
+    /// <summary>Whether pictures are asked for.</summary>
+    public static bool Wanted => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(FolderVariable));
+
     /// <summary>Call between BeginDrawing and EndDrawing, after the frame is drawn.</summary>
     public static void Save(string name)
     {

@@ -62,6 +62,17 @@ public sealed partial class WarFrameSuite
                 Raylib.EndDrawing();
             });
 
+            // The same frame with every soldier drawn part by part, to look at beside the first.
+            if (BenchShot.Wanted)
+            {
+                meshes.DrawCrowdsAsPictures = false;
+                Raylib.BeginDrawing();
+                view.RenderInto(war.Game.World, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                BenchShot.Save("war-frame-parts");
+                Raylib.EndDrawing();
+                meshes.DrawCrowdsAsPictures = true;
+            }
+
             var (mean, p99) = MeanAndP99(times.Draw);
             var (besideMean, besideP99) = MeanAndP99(times.Beside);
             var (sequentialMean, sequentialP99) = MeanAndP99(times.Sequential);
