@@ -1,0 +1,134 @@
+using System.Globalization;
+
+namespace Pawfront.Bench.Suites;
+
+// Larger wars: 200, 400 and 800 a side on the same level (made wider for the larger ones), each
+// in a process of its own after a warm-up war, taking turns block by block so that a busy machine
+// weighs on every size alike. Two phases, found the same way at every size: the charge, from the
+// attack until at most 1% of the soldiers are still on their way (the mean of all its frames), and the settled
+// war after it, everyone at a fight or waiting a turn (the median of blocks).
+public sealed partial class WarFrameSuite
+{
+    private const double GrowthGoal = 1.3;
+
+    // A charge not settled by then is reported as such.
+    private const int ChargeCapBlocks = 150;
+
+    private static readonly int[] GrowthSizes = [PerSide, 400, 800];
+
+    private static void AddLargerWars(BenchContext context, string scene)
+    {
+        var wars = GrowthSizes.Select(perSide => WarProcess.Start(scene, perSide)).ToArray();
+        try
+        {
+            foreach (var war in wars)
+            {
+                war.WaitReady();
+            }
+
+            var charges = Charge(wars);
+            var (rounds, block) = context.Quick ? (8, 30) : (30, 60);
+            var settled = Settled(wars, rounds, block);
+            var reference = wars[0];
+            var chargeReference = charges[0].Mean / reference.Soldiers;
+            var settledReference = Median(settled[0]) / reference.Soldiers;
+            for (var w = 1; w < wars.Length; w++)
+            {
+                var war = wars[w];
+                var largest = w == wars.Length - 1;
+                var label = $"larger war, {war.Armies} ({scene}'s layout {War.Widening(war.PerSide)}x as wide), headless";
+                var charge = charges[w];
+                var chargeWhat = charge.Settled
+                    ? $"charging (from the attack until at most 1% of the soldiers are on their way: {charge.Frames / 60} s here, {charges[0].Frames / 60} s at {reference.Armies}; mean of its frames, {WarProbe.TurnWarmFrames} of each {WarProbe.ChargeBlock} untimed as a war's turn begins)"
+                    : $"charging (not settled in {charge.Frames / 60} s of war; mean of its frames)";
+                AddGrowth(context, $"{label}, {chargeWhat}", charge.Mean, charge.P99, war.Soldiers, reference.Armies, chargeReference, largest && charge.Settled);
+                var mean = Median(settled[w]);
+                var p99 = MeanAndP99(settled[w].SelectMany(b => b).ToArray()).P99;
+                AddGrowth(context, $"{label}, settled (everyone at a fight or waiting a turn; median of {rounds} blocks of {block} frames, the sizes in turns, each turn's first {WarProbe.TurnWarmFrames} untimed)", mean, p99,
+                    war.Soldiers, reference.Armies, settledReference, largest);
+            }
+
+            var last = wars[^1];
+            var frames = context.Quick ? 120 : 600;
+            var answer = last.Ask(string.Create(CultureInfo.InvariantCulture, $"alloc {frames}"));
+            var bytes = long.Parse(answer[1], CultureInfo.InvariantCulture);
+            var gen0 = int.Parse(answer[2], CultureInfo.InvariantCulture);
+            var what = $"settled frames of the {last.Armies} war";
+            context.Add($"{frames} {what}: bytes allocated per frame", $"{bytes / (double)frames:N0} B ({bytes:N0} B in all)", "0 B", "-", "0 B", bytes == 0);
+            context.Add($"{frames} {what}: gen-0 collections", gen0.ToString(CultureInfo.InvariantCulture), "0", "-", "0", gen0 == 0);
+        }
+        finally
+        {
+            foreach (var war in wars)
+            {
+                war.Dispose();
+            }
+        }
+    }
+
+    private static void AddGrowth(BenchContext context, string label, double mean, double p99, int soldiers, string referenceArmies, double referencePerSoldier, bool goal)
+    {
+        var ratio = mean / soldiers / referencePerSoldier;
+        context.Add($"{label}: mean frame (99th percentile {BenchContext.Time(p99)})", BenchContext.Time(mean), "60 FPS budget 16.667 ms",
+            BenchContext.Ratio(mean / FrameBudget), "(shown)", true);
+        context.Add($"{label}: frame cost per soldier", BenchContext.Time(mean / soldiers), $"at {referenceArmies}: {BenchContext.Time(referencePerSoldier)}",
+            BenchContext.Ratio(ratio), goal ? $"<= {GrowthGoal:F1}x" : "(shown)", !goal || ratio <= GrowthGoal);
+    }
+
+    /// <summary>Every war's charge, a block each in turn, until each has settled (or the cap).</summary>
+    private static ChargeTimes[] Charge(WarProcess[] wars)
+    {
+        var times = wars.Select(_ => new List<double>()).ToArray();
+        var blocks = new int[wars.Length];
+        var settled = new bool[wars.Length];
+        for (var round = 0; round < ChargeCapBlocks && settled.Contains(false); round++)
+        {
+            for (var k = 0; k < wars.Length; k++)
+            {
+                var w = (round + k) % wars.Length;
+                if (settled[w])
+                {
+                    continue;
+                }
+
+                var answer = wars[w].Ask("charge");
+                blocks[w]++;
+                settled[w] = answer[3] == "1";
+                times[w].AddRange(answer.Skip(4).Select(s => double.Parse(s, CultureInfo.InvariantCulture)));
+            }
+        }
+
+        return times.Select((frames, w) =>
+        {
+            var (mean, p99) = MeanAndP99(frames.ToArray());
+            return new ChargeTimes(mean, p99, blocks[w] * WarProbe.ChargeBlock, settled[w]);
+        }).ToArray();
+    }
+
+    /// <summary>Blocks of settled frames, the wars in turns (each round starting with the next war); per war, each block's frame seconds.</summary>
+    private static List<double[]>[] Settled(WarProcess[] wars, int rounds, int block)
+    {
+        var blocks = wars.Select(_ => new List<double[]>()).ToArray();
+        for (var round = 0; round < rounds; round++)
+        {
+            for (var k = 0; k < wars.Length; k++)
+            {
+                var w = (round + k) % wars.Length;
+                var answer = wars[w].Ask(string.Create(CultureInfo.InvariantCulture, $"time {block}"));
+                blocks[w].Add(answer.Skip(1).Select(s => double.Parse(s, CultureInfo.InvariantCulture)).ToArray());
+            }
+        }
+
+        return blocks;
+    }
+
+    /// <summary>The median of the blocks' mean frames.</summary>
+    private static double Median(List<double[]> blocks)
+    {
+        var means = blocks.Select(b => b.Average()).Order().ToArray();
+        return means.Length % 2 == 1 ? means[means.Length / 2] : (means[means.Length / 2 - 1] + means[means.Length / 2]) / 2;
+    }
+
+    /// <summary>A charge: the mean and 99th percentile of its timed frames, the frames it lasted, whether it settled.</summary>
+    private readonly record struct ChargeTimes(double Mean, double P99, int Frames, bool Settled);
+}
