@@ -59,6 +59,22 @@ public class CrowdTests
         Assert.True(spread < MathF.Sqrt(count), $"the crowd spread to {spread}");
     }
 
+    // Three idle agents in a row, the first two on top of each other, the third clear of the
+    // second by less than the push the second takes: parting the first two presses the second
+    // into the third, which must give way within the same step.
+    [Fact]
+    public void An_agent_pushed_into_a_neighbour_it_was_clear_of_moves_it_the_same_step()
+    {
+        var scene = new PhysicsScene();
+        var agents = new[] { 0f, 0.1f, 1.2f }.Select((x, i) => scene.Create($"agent {i}", new Vector3(x, 0f, 0f)).AddComponent<NavAgent>()).ToArray();
+
+        scene.Frames();
+
+        var x = agents.Select(a => a.Transform.Position.X).ToArray();
+        Assert.True(x[0] < 0f, $"the first stayed at {x[0]}");
+        Assert.True(x[2] > 1.2f, $"the third stayed at {x[2]}");
+    }
+
     private static float MinimumGap(NavAgent[] agents)
     {
         var best = float.MaxValue;
