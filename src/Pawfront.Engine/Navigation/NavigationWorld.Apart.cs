@@ -4,35 +4,32 @@ namespace Pawfront.Engine.Navigation;
 
 // Keeping apart: the projection passes after the moves. In a packed crowd an agent has dozens of
 // agents in the cells around it but only a few near enough to touch, so the pairs that could
-// touch are found once and the passes walk that list, in the grid's own order, so every push
-// comes out the same as walking the grid each pass.
+// touch are listed once a step and the passes walk that list, in the grid's own order, so every
+// push comes out the same as walking the grid each pass. An agent pushed far in the passes may
+// reach one it was not listed with: around it the grid is walked again.
 public sealed partial class NavigationWorld
 {
     // Pairs up to this much farther apart than their contact distance are listed.
     private const float ListedSlack = 0.1f;
 
-    // While no agent has been pushed farther than this in the passes, no pair left off the list
-    // can have come into contact (half the slack, less a margin for rounding).
+    // An agent pushed farther than this in the passes is loose: a pair left off the list may touch
+    // only if one of the two is (half the slack, less a margin for rounding).
     private const float ListedTravel = ListedSlack * 0.5f - 0.005f;
 
-    private int[] _pairFirst = new int[256];
     private int[] _pairSecond = new int[256];
+    private int[] _pairStart = new int[65];
     private int _pairCount;
     private float[] _pushed = new float[64];
-    private bool _listHolds;
+    private readonly HashSet<long> _looseCells = new();
 
     private void KeepCrowdApart()
     {
         ListNearPairs();
         for (var pass = 0; pass < ProjectionPasses; pass++)
         {
-            if (_listHolds)
+            for (var i = 0; i < _count; i++)
             {
-                KeepListedApart();
-            }
-            else
-            {
-                KeepApart(0, -1);
+                KeepApartOf(i);
             }
         }
     }
@@ -42,13 +39,15 @@ public sealed partial class NavigationWorld
         if (_pushed.Length < _count)
         {
             _pushed = new float[_agents.Length];
+            _pairStart = new int[_agents.Length + 1];
         }
 
         Array.Clear(_pushed, 0, _count);
+        _looseCells.Clear();
         _pairCount = 0;
-        _listHolds = true;
         for (var i = 0; i < _count; i++)
         {
+            _pairStart[i] = _pairCount;
             var agent = _agents[i];
             var cx = _neighbours.CellOf(_x[i]);
             var cz = _neighbours.CellOf(_z[i]);
@@ -66,68 +65,90 @@ public sealed partial class NavigationWorld
                     continue;
                 }
 
-                if (_pairCount == _pairFirst.Length)
+                if (_pairCount == _pairSecond.Length)
                 {
-                    Array.Resize(ref _pairFirst, _pairCount * 2);
                     Array.Resize(ref _pairSecond, _pairCount * 2);
                 }
 
-                _pairFirst[_pairCount] = i;
                 _pairSecond[_pairCount++] = j;
             }
         }
+
+        _pairStart[_count] = _pairCount;
     }
 
-    // A pass over the list; once an agent has been pushed too far for the list to hold, the rest
-    // of the pass (and the passes after it) walk the grid from the pair after the last one done.
-    private void KeepListedApart()
+    // The pairs of agent i with those after it: from the list while neither it nor anyone in the
+    // cells around it is loose, else (or from the moment it comes loose) from the grid.
+    private void KeepApartOf(int i)
     {
-        for (var p = 0; p < _pairCount; p++)
+        var cx = _neighbours.CellOf(_x[i]);
+        var cz = _neighbours.CellOf(_z[i]);
+        var after = -1;
+        if (_pushed[i] <= ListedTravel && !LooseAround(cx, cz))
         {
-            var i = _pairFirst[p];
-            var j = _pairSecond[p];
-            PushApart(i, j);
-            if (_pushed[i] > ListedTravel || _pushed[j] > ListedTravel)
+            var end = _pairStart[i + 1];
+            for (var p = _pairStart[i]; p < end; p++)
             {
-                _listHolds = false;
-                KeepApart(i, j);
+                var j = _pairSecond[p];
+                PushApart(i, j);
+                if (_pushed[i] > ListedTravel)
+                {
+                    after = j;
+                    break;
+                }
+            }
+
+            if (after < 0)
+            {
                 return;
             }
         }
-    }
 
-    // Pairs that overlap are pushed apart: halves when both walk, all onto the walker when the
-    // other rests. A resting or idle agent yields a little when pressed hard, so a walker caught in
-    // a gap too small for it can get out; a stopped agent never yields. Walks the grid from agent
-    // <paramref name="from"/>, after its neighbour <paramref name="after"/> (none: from the first).
-    private void KeepApart(int from, int after)
-    {
-        for (var i = from; i < _count; i++)
+        foreach (var j in _neighbours.Around(cx, cz, i))
         {
-            var cx = _neighbours.CellOf(_x[i]);
-            var cz = _neighbours.CellOf(_z[i]);
-            foreach (var j in _neighbours.Around(cx, cz, i))
+            if (after >= 0)
             {
-                if (after >= 0)
+                if (j == after)
                 {
-                    if (j == after)
-                    {
-                        after = -1;
-                    }
-
-                    continue; // done in the listed part of this pass
+                    after = -1;
                 }
 
-                if (j < i)
-                {
-                    continue; // each pair once
-                }
+                continue; // pushed from the list already
+            }
 
+            if (j > i)
+            {
                 PushApart(i, j);
             }
         }
     }
 
+    private bool LooseAround(int cx, int cz)
+    {
+        if (_looseCells.Count == 0)
+        {
+            return false;
+        }
+
+        for (var dz = -1; dz <= 1; dz++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                if (_looseCells.Contains(CellKey(cx + dx, cz + dz)))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private static long CellKey(int cx, int cz) => ((long)cx << 32) | (uint)cz;
+
+    // Pairs that overlap are pushed apart: halves when both walk, all onto the walker when the
+    // other rests. A resting or idle agent yields a little when pressed hard, so a walker caught in
+    // a gap too small for it can get out; a stopped agent never yields.
     private void PushApart(int i, int j)
     {
         var agent = _agents[i];
@@ -155,14 +176,24 @@ public sealed partial class NavigationWorld
         {
             agent.Position += away * (share * weight);
             agent.Push += away;
-            _pushed[i] += share * weight;
+            NotePushed(i, share * weight);
         }
 
         if (otherWeight > 0f)
         {
             other.Position -= away * (share * otherWeight);
             other.Push -= away;
-            _pushed[j] += share * otherWeight;
+            NotePushed(j, share * otherWeight);
+        }
+    }
+
+    private void NotePushed(int index, float distance)
+    {
+        var before = _pushed[index];
+        _pushed[index] = before + distance;
+        if (before <= ListedTravel && before + distance > ListedTravel)
+        {
+            _looseCells.Add(CellKey(_neighbours.CellOf(_x[index]), _neighbours.CellOf(_z[index])));
         }
     }
 

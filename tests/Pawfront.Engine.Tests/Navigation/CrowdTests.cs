@@ -61,12 +61,20 @@ public class CrowdTests
 
     // Three idle agents in a row, the first two on top of each other, the third clear of the
     // second by less than the push the second takes: parting the first two presses the second
-    // into the third, which must give way within the same step.
-    [Fact]
-    public void An_agent_pushed_into_a_neighbour_it_was_clear_of_moves_it_the_same_step()
+    // into the third, which must give way within the same step, whichever of the two was made
+    // first (the agent made first takes the pair's turn).
+    [Theory]
+    [InlineData(new[] { 0, 1, 2 })]
+    [InlineData(new[] { 0, 2, 1 })]
+    public void An_agent_pushed_into_a_neighbour_it_was_clear_of_moves_it_the_same_step(int[] order)
     {
         var scene = new PhysicsScene();
-        var agents = new[] { 0f, 0.1f, 1.2f }.Select((x, i) => scene.Create($"agent {i}", new Vector3(x, 0f, 0f)).AddComponent<NavAgent>()).ToArray();
+        var xs = new[] { 0f, 0.1f, 1.2f };
+        var agents = new NavAgent[3];
+        foreach (var k in order)
+        {
+            agents[k] = scene.Create($"agent {k}", new Vector3(xs[k], 0f, 0f)).AddComponent<NavAgent>();
+        }
 
         scene.Frames();
 
