@@ -3,10 +3,11 @@ using System.Globalization;
 namespace Pawfront.Bench.Suites;
 
 // Larger wars: 200, 400 and 800 a side on the same level (made wider for the larger ones), each
-// in a process of its own after a warm-up war, taking turns block by block so that a busy machine
-// weighs on every size alike. Two phases, found the same way at every size: the charge, from the
-// attack until at most 1% of the soldiers are still on their way (the mean of all its frames), and the settled
-// war after it, everyone at a fight or waiting a turn (the median of blocks).
+// in a process of its own after a warm-up war, taking turns block by block, so that the moments
+// the machine is busy fall on every size alike. Two phases, found the same way at every size: the
+// charge, from the attack until at most 1% of the soldiers are still on their way (the mean of
+// its frames), and the settled war after it, everyone at a fight or waiting a turn (the lower
+// quartile of the blocks' means).
 public sealed partial class WarFrameSuite
 {
     private const double GrowthGoal = 1.3;
@@ -31,7 +32,7 @@ public sealed partial class WarFrameSuite
             var settled = Settled(wars, rounds, block);
             var reference = wars[0];
             var chargeReference = charges[0].Mean / reference.Soldiers;
-            var settledReference = Median(settled[0]) / reference.Soldiers;
+            var settledReference = Quiet(settled[0]) / reference.Soldiers;
             for (var w = 1; w < wars.Length; w++)
             {
                 var war = wars[w];
@@ -42,9 +43,10 @@ public sealed partial class WarFrameSuite
                     ? $"charging (from the attack until at most 1% of the soldiers are on their way: {charge.Frames / 60} s here, {charges[0].Frames / 60} s at {reference.Armies}; mean of its frames, {WarProbe.TurnWarmFrames} of each {WarProbe.ChargeBlock} untimed as a war's turn begins)"
                     : $"charging (not settled in {charge.Frames / 60} s of war; mean of its frames)";
                 AddGrowth(context, $"{label}, {chargeWhat}", charge.Mean, charge.P99, war.Soldiers, reference.Armies, chargeReference, largest && charge.Settled);
-                var mean = Median(settled[w]);
+                var mean = Quiet(settled[w]);
                 var p99 = MeanAndP99(settled[w].SelectMany(b => b).ToArray()).P99;
-                AddGrowth(context, $"{label}, settled (everyone at a fight or waiting a turn; median of {rounds} blocks of {block} frames, the sizes in turns, each turn's first {WarProbe.TurnWarmFrames} untimed)", mean, p99,
+                var medians = $"medians {BenchContext.Time(Quantile(settled[w], 0.5))} and {BenchContext.Time(Quantile(settled[0], 0.5))} at {reference.Armies}";
+                AddGrowth(context, $"{label}, settled (everyone at a fight or waiting a turn; lower quartile of {rounds} blocks of {block} frames, the sizes in turns, each turn's first {WarProbe.TurnWarmFrames} untimed; {medians})", mean, p99,
                     war.Soldiers, reference.Armies, settledReference, largest);
             }
 
@@ -122,11 +124,21 @@ public sealed partial class WarFrameSuite
         return blocks;
     }
 
-    /// <summary>The median of the blocks' mean frames.</summary>
-    private static double Median(List<double[]> blocks)
+    /// <summary>
+    /// The settled cost: the blocks' mean frames at the lower quartile. A larger war does not fit
+    /// in the processor's caches, so another program's memory traffic slows it far more than the
+    /// small one; the quietest blocks of each size show what the code costs, the medians (shown
+    /// beside) what the machine gave.
+    /// </summary>
+    private static double Quiet(List<double[]> blocks) => Quantile(blocks, 0.25);
+
+    private static double Quantile(List<double[]> blocks, double q)
     {
         var means = blocks.Select(b => b.Average()).Order().ToArray();
-        return means.Length % 2 == 1 ? means[means.Length / 2] : (means[means.Length / 2 - 1] + means[means.Length / 2]) / 2;
+        var at = q * (means.Length - 1);
+        var low = (int)Math.Floor(at);
+        var high = Math.Min(means.Length - 1, low + 1);
+        return means[low] + (means[high] - means[low]) * (at - low);
     }
 
     /// <summary>A charge: the mean and 99th percentile of its timed frames, the frames it lasted, whether it settled.</summary>
