@@ -41,7 +41,12 @@ internal sealed class DrawTally
     private void Add(MeshRenderer? renderer, DrawPass pass, int vertices, int triangles)
     {
         var what = pass == DrawPass.Shadow ? "shadows" : renderer == null ? "ground" : _category(renderer);
-        var key = pass == DrawPass.Outline ? what + " outlines" : what;
+        var key = pass switch
+        {
+            DrawPass.Outline => what + " outlines",
+            DrawPass.Picture => what + " pictures",
+            _ => what,
+        };
         var (copies, v, t) = _counts.GetValueOrDefault(key);
         _counts[key] = (copies + 1, v + vertices, t + triangles);
     }

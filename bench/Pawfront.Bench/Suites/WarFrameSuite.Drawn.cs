@@ -27,6 +27,9 @@ public sealed partial class WarFrameSuite
     private const double BesideGoal = 0.011;
     private const int VertexGoal = 30_000;
 
+    // Frames drawn, as the window runs them, before the timing: two seconds of the war.
+    private const int WarmFrames = 120;
+
     private static void Draw(BenchContext context, War war, string scene, string what, int frames)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -44,6 +47,7 @@ public sealed partial class WarFrameSuite
         try
         {
             using var view = new ViewRenderer();
+            view.World.Meshes.PreparePictures();
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UiSystem.For(war.Game.World).ScreenSize = new Vector2(box.Width, box.Height);
             var drawFrames = frames / 2;
@@ -73,6 +77,15 @@ public sealed partial class WarFrameSuite
             context.Add("war frame drawn: vertices and triangles submitted per frame", $"{tally.Vertices:N0} v, {tally.Triangles:N0} t", "-", "-",
                 $"<= {VertexGoal:N0} v (the load-free measure)", tally.Vertices <= VertexGoal);
             context.Add("war frame drawn: submitted by category", tally.Describe(), "-", "-", "(where it goes)", true);
+            if (meshes.Pictures is { } pictures)
+            {
+                context.Add($"war frame drawn: soldiers drawn as pictures of themselves, per frame; pictures made over the {drawFrames * 2} frames timed",
+                    $"{pictures.Drawn:N0} pictured; {times.PicturesMade:N0} made ({(double)times.PicturesMade / (drawFrames * 2):F1} a frame)",
+                    $"atlas cells {pictures.Atlas.CellCount:N0}, taken over {pictures.Atlas.Evictions:N0}", "-", "(shown)", true);
+                context.Add($"war frame drawn: the {WarmFrames} frames before the timing, as the window runs them, while the first {times.WarmMade:N0} pictures were made: longest",
+                    BenchContext.Time(times.WarmWorst), "60 FPS budget 16.667 ms", BenchContext.Ratio(times.WarmWorst / FrameBudget), "(shown)", true);
+            }
+
             context.Add("war frame as the window runs it (the next step beside the draw): mean", BenchContext.Time(besideMean), $"step, then draw: {BenchContext.Time(sequentialMean)}",
                 BenchContext.Ratio(besideMean / sequentialMean), "(shown)", true);
             context.Add($"war frame as the window runs it: 99th percentile of {drawFrames}", BenchContext.Time(besideP99), $"step, then draw: {BenchContext.Time(sequentialP99)}",
@@ -106,8 +119,25 @@ public sealed partial class WarFrameSuite
             view.World.GatherNext(war.Game.World, size);
             gather = meshes.GatherSeconds;
         };
+        // The pictures of the soldiers are made as they first show: those frames are timed apart.
+        for (var i = 0; i < WarmFrames; i++)
+        {
+            var warm = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            render(stepBeside);
+            Raylib.EndDrawing();
+            times.WarmWorst = Math.Max(times.WarmWorst, Stopwatch.GetElapsedTime(warm).TotalSeconds);
+        }
+
+        times.WarmMade = meshes.Pictures?.Made ?? 0;
+        var madeBefore = 0;
         for (var i = -10; i < frames; i++)
         {
+            if (i == 0)
+            {
+                madeBefore = meshes.Pictures?.Made ?? 0;
+            }
+
             // As the window runs it.
             var start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
@@ -133,6 +163,7 @@ public sealed partial class WarFrameSuite
             }
         }
 
+        times.PicturesMade = (meshes.Pictures?.Made ?? 0) - madeBefore;
         return times;
     }
 
@@ -192,6 +223,7 @@ public sealed partial class WarFrameSuite
         try
         {
             using var view = new ViewRenderer();
+            view.World.Meshes.PreparePictures();
             UiSystem.For(war.Game.World).ScreenSize = new Vector2(width, height);
             var times = Measure(war, view, new Vector2(width, height), beside => view.Render(war.Game.World, width, height, besideMeshes: beside), frames);
             var (mean, p99) = MeanAndP99(times.Beside);
@@ -222,5 +254,13 @@ public sealed partial class WarFrameSuite
         public double[] Gather { get; } = new double[frames];
 
         public double[] Issue { get; } = new double[frames];
+
+        /// <summary>Pictures of crowd models made over the measured frames.</summary>
+        public int PicturesMade { get; set; }
+
+        /// <summary>The longest frame while the first pictures were made, and how many were.</summary>
+        public double WarmWorst { get; set; }
+
+        public int WarmMade { get; set; }
     }
 }

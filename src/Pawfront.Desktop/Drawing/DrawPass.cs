@@ -6,4 +6,5 @@ internal enum DrawPass
     Lit,
     Outline,
     Shadow,
+    Picture,
 }

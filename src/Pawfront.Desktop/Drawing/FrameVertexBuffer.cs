@@ -134,6 +134,17 @@ internal sealed unsafe class FrameVertexBuffer : IDisposable
         _dirtyEnd = 0;
     }
 
+    /// <summary>Moves the positions of vertices <paramref name="at"/> on by <paramref name="matrix"/>; normals stay.</summary>
+    public void TransformPositions(int at, int count, in Matrix4x4 matrix)
+    {
+        MarkDirty(at, count);
+        var run = _vertices.AsSpan(at, count);
+        for (var i = 0; i < run.Length; i++)
+        {
+            run[i].Position = Vector3.Transform(run[i].Position, matrix);
+        }
+    }
+
     private void MarkDirty(int at, int count)
     {
         _dirtyStart = Math.Min(_dirtyStart, at);

@@ -44,10 +44,16 @@ internal sealed partial class MeshBatcher
         var unitPixels = camera.PixelsPerUnit(1f);
         var perspective = camera.FieldOfView > 0f;
         BeginShadows();
+        var pictured = GatherPictures(registry, camera, frustum);
         var renderers = registry.Meshes.Items;
         for (var i = 0; i < renderers.Length; i++)
         {
             var renderer = renderers[i];
+            if (pictured && renderer.Crowd is { } crowd && crowd.PictureFrame == PictureStamp)
+            {
+                continue;
+            }
+
             var mesh = renderer.mesh ?? _fullMeshes[(int)renderer.primitive];
             if (mesh.TriangleCount == 0)
             {
@@ -152,7 +158,7 @@ internal sealed partial class MeshBatcher
     }
 
     /// <summary>Half-size of the world box around a local box of <paramref name="extents"/>.</summary>
-    private static Vector3 WorldExtents(Vector3 extents, in Matrix4x4 m) => new(
+    internal static Vector3 WorldExtents(Vector3 extents, in Matrix4x4 m) => new(
         MathF.Abs(m.M11) * extents.X + MathF.Abs(m.M21) * extents.Y + MathF.Abs(m.M31) * extents.Z,
         MathF.Abs(m.M12) * extents.X + MathF.Abs(m.M22) * extents.Y + MathF.Abs(m.M32) * extents.Z,
         MathF.Abs(m.M13) * extents.X + MathF.Abs(m.M23) * extents.Y + MathF.Abs(m.M33) * extents.Z);

@@ -77,6 +77,7 @@ internal sealed partial class MeshBatcher : IDisposable
         _meshes.Dispose();
         _vertices.Dispose();
         _shader.Dispose();
+        _pictures?.Dispose();
     }
 
     private MeshBatch BatchFor(PrimitiveKind kind, PrimitiveDetail detail)

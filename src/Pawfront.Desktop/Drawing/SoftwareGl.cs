@@ -5,20 +5,20 @@ namespace Pawfront.Desktop.Drawing;
 
 /// <summary>
 /// Settings for Mesa's software renderer (llvmpipe), made before the window opens; a hardware
-/// driver never reads the thread count. llvmpipe starts a rasterizer thread per core; at a
-/// 540 x 960 view the thread that issues the draws (and sets up and bins every triangle) ran
-/// slower the more of them there were (war frame on 15 cores: mesh draws about 11.6 ms with 15
-/// threads, 9 ms with 3 or 4), while at 1080 x 1920 all cores beat four (8.0 against 11.7 ms for
-/// 40,000 vertices): so the count follows the pixels drawn. Mesa's GL thread is switched on: the
-/// draw calls are queued and the vertex stage runs on a thread of its own, so the game steps
-/// the next frame while the last one is put on screen. A value the user set stands.
+/// driver never reads the thread count. Mesa's GL thread is switched on: the draw calls are
+/// queued and the vertex stage runs on a thread of its own, so the game steps the next frame
+/// while the last one is put on screen. llvmpipe starts a rasterizer thread per core; with the
+/// soldiers drawn as pictures the thread issuing the draws has little to set up, and the pixels
+/// are the cost: at the 540 x 960 view a war frame took 10.5 ms with 4 threads, 8.7 with 8 and
+/// 7.7 with 12 (means of three runs on 15 cores), so the count is 12 there and grows with the
+/// pixels, two cores always left to the game and the GL thread. A value the user set stands.
 /// </summary>
 internal static partial class SoftwareGl
 {
     /// <summary>Rasterizer threads at the 540 x 960 view: the fastest count measured there.</summary>
-    public const int ViewRasterThreads = 4;
+    public const int ViewRasterThreads = 12;
 
-    /// <summary>The pixels of the view that four threads suit.</summary>
+    /// <summary>The pixels of the view that <see cref="ViewRasterThreads"/> suit.</summary>
     public const int ViewPixels = 540 * 960;
 
     private const string ThreadsVariable = "LP_NUM_THREADS";
@@ -28,7 +28,7 @@ internal static partial class SoftwareGl
 
     /// <summary>
     /// Rasterizer threads for a window of <paramref name="pixels"/> on a machine of
-    /// <paramref name="cores"/>: four at the 540 x 960 view, more in step with the pixels above
+    /// <paramref name="cores"/>: twelve at the 540 x 960 view, more in step with the pixels above
     /// it; one core is left to the thread issuing the draws and one to the GL thread.
     /// </summary>
     public static int RasterThreadsFor(int cores, long pixels)

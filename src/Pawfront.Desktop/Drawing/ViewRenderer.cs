@@ -37,6 +37,7 @@ internal sealed class ViewRenderer : IDisposable
     public void Render(World world, int width, int height, Action<Vector2>? overlay = null, Action? besideMeshes = null)
     {
         Target.EnsureSize(width, height);
+        World.MakePictures();
         Raylib.BeginTextureMode(Target.Texture);
         Draw(world, Size, overlay, besideMeshes);
         Raylib.EndTextureMode();
@@ -49,6 +50,7 @@ internal sealed class ViewRenderer : IDisposable
     /// </summary>
     public void RenderInto(World world, Window.Letterbox box, int targetWidth, int targetHeight, Action<Vector2>? overlay = null, Action? besideMeshes = null)
     {
+        World.MakePictures();
         Raylib.ClearBackground(Palette.Bars.ToRaylib());
         Rlgl.DrawRenderBatchActive();
 

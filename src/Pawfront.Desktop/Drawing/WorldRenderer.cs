@@ -29,7 +29,7 @@ internal sealed partial class WorldRenderer : IDisposable
     private long _gatheredFrame;
     private ViewCamera _gatheredCamera;
 
-    public MeshBatcher Meshes { get; } = new();
+    public MeshBatcher Meshes { get; } = new() { DrawCrowdsAsPictures = true };
 
     /// <summary>Shake the camera with the world's haptic pulses (vibration is on).</summary>
     public bool ShakeEnabled { get; set; } = true;
@@ -65,6 +65,7 @@ internal sealed partial class WorldRenderer : IDisposable
         var savedModelView = Rlgl.GetMatrixModelview();
         Rlgl.SetMatrixProjection(Gl.ToRaylib(camera.Projection));
         Rlgl.SetMatrixModelView(Gl.ToRaylib(camera.View));
+        Meshes.DrawPictures();
         _flat.Draw(registry, camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(savedProjection);
@@ -93,6 +94,12 @@ internal sealed partial class WorldRenderer : IDisposable
         _gatheredSize = viewSize;
         _gatheredFrame = world.Time.FrameCount;
     }
+
+    /// <summary>
+    /// Draws the pictures of crowd models asked for by the last gather into their texture: call
+    /// at the start of a frame, before the view's target and viewport are set.
+    /// </summary>
+    public void MakePictures() => Meshes.MakePictures();
 
     public void Dispose() => Meshes.Dispose();
 }

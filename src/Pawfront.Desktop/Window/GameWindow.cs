@@ -79,6 +79,7 @@ internal sealed partial class GameWindow : IDisposable
         }
 
         _view = new ViewRenderer();
+        _view.World.Meshes.PreparePictures();
         _presses = new WindowPresses();
         OpenFrame();
         OpenAudio();

@@ -29,6 +29,19 @@ public sealed partial class PoseAnimator : Behaviour
     private bool _hasRoot;
     private bool _found;
 
+    /// <summary>Steps a loop's phase is counted in for <see cref="PoseKey"/>.</summary>
+    public const int PoseKeySteps = 12;
+
+    // The key of the rest pose: every limb where it was built.
+    private const int RestKey = 1;
+
+    /// <summary>
+    /// The same for two models of one build posed alike: the motion, and its phase in twelfths of
+    /// a loop; in a blend, those of the nearer state. Zero when something else moved a limb, as
+    /// the pose is then not the motion's. A model drawn as a picture of itself shares pictures by it.
+    /// </summary>
+    public int PoseKey { get; private set; } = RestKey;
+
     /// <summary>The limbs found, for checks: their kinds in hierarchy order.</summary>
     public IEnumerable<(LimbKind Kind, Transform Transform)> Limbs => _limbs.Take(_limbCount).Select(l => (l.Kind, l.Transform));
 
@@ -53,6 +66,7 @@ public sealed partial class PoseAnimator : Behaviour
     /// <summary>Puts every limb back in its rest pose.</summary>
     public void Rest()
     {
+        PoseKey = RestKey;
         for (var i = 0; i < _limbCount; i++)
         {
             ref var limb = ref _limbs[i];
@@ -79,6 +93,7 @@ public sealed partial class PoseAnimator : Behaviour
             Evaluate(next.Motion, Phase(next), nextOffsets);
         }
 
+        var foreign = false;
         for (var i = 0; i < _limbCount; i++)
         {
             ref var limb = ref _limbs[i];
@@ -88,6 +103,7 @@ public sealed partial class PoseAnimator : Behaviour
                 continue;
             }
 
+            foreign |= limb.Posed && (transform.LocalPosition != limb.Position || transform.LocalRotation != limb.Rotation || transform.LocalScale != limb.Scale);
             var offset = offsets[(int)limb.Kind];
             if (weight > 0f)
             {
@@ -111,7 +127,15 @@ public sealed partial class PoseAnimator : Behaviour
             limb.Rotation = transform.LocalRotation;
             limb.Scale = transform.LocalScale;
         }
+
+        // A blend shows as the state it is nearer: half a blend apart looks alike at a picture's size.
+        PoseKey = foreign ? 0 : KeyOf(weight > 0.5f ? source.GetNextStateInfo() : current);
     }
+
+    private int KeyOf(in AnimatorStateInfo state) => (HashCode.Combine(state.Motion, Step(state), amplitude, bobHeight) & ~1) | 2;
+
+    // A loop's phase wraps, so its last step is its first; a clip that ends holds its last.
+    private static int Step(in AnimatorStateInfo state) => (int)(Phase(state) * PoseKeySteps) % (PoseKeySteps + 1);
 
     // Most swings turn about one axis only: one sine and cosine instead of three of each.
     private static Quaternion Turn(Vector3 euler)

@@ -20,4 +20,19 @@ public sealed class MeshRenderer : Renderer
 
     /// <summary>The colour the surface is drawn with.</summary>
     public Color DrawnColor => material?.Color ?? Color.White;
+
+    /// <summary>The crowd model this is a part of, found when it is shown; none for most.</summary>
+    public CrowdModel? Crowd { get; private set; }
+
+    private protected override void Shown()
+    {
+        Crowd = GetComponentInParent<CrowdModel>();
+        Crowd?.AddPart(this);
+    }
+
+    private protected override void Hidden()
+    {
+        Crowd?.RemovePart(this);
+        Crowd = null;
+    }
 }

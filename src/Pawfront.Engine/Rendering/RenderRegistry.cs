@@ -12,6 +12,7 @@ public sealed class RenderRegistry
     private static readonly ConditionalWeakTable<World, RenderRegistry> Registries = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
+    private readonly List<CrowdModel> _crowds = new();
 
     private RenderRegistry()
     {
@@ -33,6 +34,9 @@ public sealed class RenderRegistry
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     public IReadOnlyList<Light> Lights => _lights;
+
+    /// <summary>Enabled crowd models: those the window may draw as pictures of themselves.</summary>
+    public IReadOnlyList<CrowdModel> Crowds => _crowds;
 
     /// <summary>Bumped when a highlight is switched on or off, so renderers find theirs again.</summary>
     public int HighlightVersion { get; private set; }
@@ -105,6 +109,16 @@ public sealed class RenderRegistry
     }
 
     internal void RemoveLight(Light light) => _lights.Remove(light);
+
+    internal void AddCrowd(CrowdModel crowd)
+    {
+        if (!_crowds.Contains(crowd))
+        {
+            _crowds.Add(crowd);
+        }
+    }
+
+    internal void RemoveCrowd(CrowdModel crowd) => _crowds.Remove(crowd);
 
     internal void HighlightsChanged() => HighlightVersion++;
 }

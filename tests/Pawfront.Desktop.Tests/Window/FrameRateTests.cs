@@ -20,11 +20,11 @@ public class FrameRateTests
 
     [Theory]
     // cores, window pixels, rasterizer threads
-    [InlineData(15, 540 * 960, 4)]
-    [InlineData(15, 320 * 480, 4)]
+    [InlineData(15, 540 * 960, 12)]
+    [InlineData(15, 320 * 480, 12)]
     [InlineData(15, 1080 * 1920, 13)]
-    [InlineData(64, 1080 * 1920, 16)]
-    [InlineData(64, 720 * 1280, 8)]
+    [InlineData(64, 1080 * 1920, 48)]
+    [InlineData(64, 720 * 1280, 22)]
     [InlineData(4, 540 * 960, 2)]
     [InlineData(2, 1080 * 1920, 1)]
     [InlineData(1, 540 * 960, 1)]

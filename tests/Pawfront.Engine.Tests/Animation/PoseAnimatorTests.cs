@@ -122,6 +122,32 @@ public class PoseAnimatorTests
     }
 
     [Fact]
+    public void Models_posed_alike_share_a_pose_key_and_a_limb_moved_by_hand_has_none()
+    {
+        var a = new Model();
+        var b = new Model();
+        var rest = a.Pose.PoseKey;
+        Assert.NotEqual(0, rest);
+        foreach (var model in new[] { a, b })
+        {
+            model.Animator.SetBool("Run", true);
+            model.World.Step(0.125f);
+            model.World.Step(0.125f);
+        }
+
+        Assert.Equal(a.Pose.PoseKey, b.Pose.PoseKey);
+        Assert.NotEqual(rest, a.Pose.PoseKey);
+
+        // A quarter of the run loop later the legs have swung back through the middle.
+        a.World.Step(0.125f);
+        Assert.NotEqual(a.Pose.PoseKey, b.Pose.PoseKey);
+
+        a.LeftLeg.LocalPosition += new System.Numerics.Vector3(0f, 0.1f, 0f);
+        a.World.Step(0.016f);
+        Assert.Equal(0, a.Pose.PoseKey);
+    }
+
+    [Fact]
     public void Switching_the_pose_off_puts_the_limbs_back_at_rest()
     {
         var model = new Model();

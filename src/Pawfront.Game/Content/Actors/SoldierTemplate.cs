@@ -71,6 +71,9 @@ public static class SoldierTemplate
         var animator = model.AddComponent<Animator>();
         animator.controller = ActorAnimations.Create(kind.TemplateName);
         model.AddComponent<PoseAnimator>();
+
+        // Hundreds stand in a war, most a couple of dozen pixels tall: the window may draw them as pictures.
+        model.AddComponent<CrowdModel>().size = 1.4f;
         model.AddComponent<AnimEventManager>();
         soldierModel.animator = animator;
 
