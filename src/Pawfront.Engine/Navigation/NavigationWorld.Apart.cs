@@ -3,29 +3,28 @@ using System.Numerics;
 namespace Pawfront.Engine.Navigation;
 
 // Keeping apart: the projection passes after the moves. In a packed crowd an agent has dozens of
-// agents in the cells around it but only a few near enough to touch, so the pairs that could
-// touch are listed once a step and the passes walk that list, in the grid's own order, so every
-// push comes out the same as walking the grid each pass. An agent pushed far in the passes may
-// reach one it was not listed with: around it the grid is walked again.
+// agents in the cells around it but only a few near enough to touch. The first pass walks the grid
+// and lists the pairs it finds near; the later passes walk that list, in the grid's own order, so
+// every push comes out the same as walking the grid each pass. An agent pushed far in the passes
+// may reach one it was not listed with: around it the later passes walk the grid again.
 public sealed partial class NavigationWorld
 {
     // Pairs up to this much farther apart than their contact distance are listed.
     private const float ListedSlack = 0.1f;
 
-    // An agent pushed farther than this in the passes is loose: a pair left off the list may touch
-    // only if one of the two is (half the slack, less a margin for rounding).
+    // An agent pushed farther than this since the first pass began is loose: a pair left off the
+    // list may touch only if one of the two is (half the slack, less a margin for rounding).
     private const float ListedTravel = ListedSlack * 0.5f - 0.005f;
 
     private int[] _pairSecond = new int[256];
     private int[] _pairStart = new int[65];
     private int _pairCount;
     private float[] _pushed = new float[64];
-    private readonly HashSet<long> _looseCells = new();
 
     private void KeepCrowdApart()
     {
-        ListNearPairs();
-        for (var pass = 0; pass < ProjectionPasses; pass++)
+        FirstPassListing();
+        for (var pass = 1; pass < ProjectionPasses; pass++)
         {
             for (var i = 0; i < _count; i++)
             {
@@ -34,7 +33,7 @@ public sealed partial class NavigationWorld
         }
     }
 
-    private void ListNearPairs()
+    private void FirstPassListing()
     {
         if (_pushed.Length < _count)
         {
@@ -43,24 +42,16 @@ public sealed partial class NavigationWorld
         }
 
         Array.Clear(_pushed, 0, _count);
-        _looseCells.Clear();
+        _neighbours.ClearMarks();
         _pairCount = 0;
         for (var i = 0; i < _count; i++)
         {
             _pairStart[i] = _pairCount;
-            var agent = _agents[i];
             var cx = _neighbours.CellOf(_x[i]);
             var cz = _neighbours.CellOf(_z[i]);
             foreach (var j in _neighbours.Around(cx, cz, i))
             {
-                if (j < i)
-                {
-                    continue;
-                }
-
-                var other = _agents[j];
-                var offset = new Vector3(agent.Position.X - other.Position.X, 0f, agent.Position.Z - other.Position.Z);
-                if (offset.Length() >= agent.radius + other.radius + ListedSlack)
+                if (j < i || PushApart(i, j) >= ListedSlack)
                 {
                     continue;
                 }
@@ -84,7 +75,7 @@ public sealed partial class NavigationWorld
         var cx = _neighbours.CellOf(_x[i]);
         var cz = _neighbours.CellOf(_z[i]);
         var after = -1;
-        if (_pushed[i] <= ListedTravel && !LooseAround(cx, cz))
+        if (_pushed[i] <= ListedTravel && !_neighbours.AnyMarkedAround(cx, cz))
         {
             var end = _pairStart[i + 1];
             for (var p = _pairStart[i]; p < end; p++)
@@ -123,33 +114,11 @@ public sealed partial class NavigationWorld
         }
     }
 
-    private bool LooseAround(int cx, int cz)
-    {
-        if (_looseCells.Count == 0)
-        {
-            return false;
-        }
-
-        for (var dz = -1; dz <= 1; dz++)
-        {
-            for (var dx = -1; dx <= 1; dx++)
-            {
-                if (_looseCells.Contains(CellKey(cx + dx, cz + dz)))
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
-
-    private static long CellKey(int cx, int cz) => ((long)cx << 32) | (uint)cz;
-
     // Pairs that overlap are pushed apart: halves when both walk, all onto the walker when the
     // other rests. A resting or idle agent yields a little when pressed hard, so a walker caught in
-    // a gap too small for it can get out; a stopped agent never yields.
-    private void PushApart(int i, int j)
+    // a gap too small for it can get out; a stopped agent never yields. Gives how far apart the
+    // two stood beyond their contact distance, before any push.
+    private float PushApart(int i, int j)
     {
         var agent = _agents[i];
         var other = _agents[j];
@@ -159,7 +128,7 @@ public sealed partial class NavigationWorld
         var overlap = contact - distance;
         if (overlap <= 0f)
         {
-            return;
+            return -overlap;
         }
 
         var pressed = overlap > contact * YieldOverlap;
@@ -167,7 +136,7 @@ public sealed partial class NavigationWorld
         var otherWeight = Weight(other, pressed);
         if (weight + otherWeight <= 0f)
         {
-            return;
+            return -overlap;
         }
 
         var away = distance > 1e-5f ? offset / distance : Scatter(i, j);
@@ -185,6 +154,8 @@ public sealed partial class NavigationWorld
             other.Push -= away;
             NotePushed(j, share * otherWeight);
         }
+
+        return -overlap;
     }
 
     private void NotePushed(int index, float distance)
@@ -193,7 +164,7 @@ public sealed partial class NavigationWorld
         _pushed[index] = before + distance;
         if (before <= ListedTravel && before + distance > ListedTravel)
         {
-            _looseCells.Add(CellKey(_neighbours.CellOf(_x[index]), _neighbours.CellOf(_z[index])));
+            _neighbours.Mark(_neighbours.CellOf(_x[index]), _neighbours.CellOf(_z[index]));
         }
     }
 
