@@ -5,9 +5,9 @@ namespace Pawfront.Bench.Suites;
 // Larger wars: 200, 400 and 800 a side on the same level (made wider for the larger ones), each
 // in a process of its own after a warm-up war, taking turns block by block, so that the moments
 // the machine is busy fall on every size alike. Two phases, found the same way at every size: the
-// charge, from the attack until at most 1% of the soldiers are still on their way (the mean of
-// its frames), and the settled war after it, everyone at a fight or waiting a turn (the lower
-// quartile of the blocks' means).
+// charge, from the attack until at most 1% of the soldiers are still on their way (each block's
+// fastest of three copies of the war), and the settled war after it, everyone at a fight or
+// waiting a turn (the lower quartile of the blocks' means).
 public sealed partial class WarFrameSuite
 {
     private const double GrowthGoal = 1.3;
@@ -15,24 +15,33 @@ public sealed partial class WarFrameSuite
     // A charge not settled by then is reported as such.
     private const int ChargeCapBlocks = 150;
 
+    private const int ChargeCopies = 3;
+
     private static readonly int[] GrowthSizes = [PerSide, 400, 800];
 
     private static void AddLargerWars(BenchContext context, string scene)
     {
-        var wars = GrowthSizes.Select(perSide => WarProcess.Start(scene, perSide)).ToArray();
+        // Copies of each war play the same charge (the game is deterministic); the fastest copy of
+        // each block counts, so a burst of another program's work on one copy does not.
+        var copies = context.Quick ? 1 : ChargeCopies;
+        var all = GrowthSizes.SelectMany(perSide => Enumerable.Range(0, copies).Select(_ => WarProcess.Start(scene, perSide))).ToArray();
         try
         {
-            foreach (var war in wars)
+            foreach (var war in all)
             {
                 war.WaitReady();
             }
 
-            var charges = Charge(wars);
+            var wars = all.Where((_, k) => k % copies == 0).ToArray();
+            var charges = Charge(all, copies);
             var (rounds, block) = context.Quick ? (8, 30) : (30, 60);
             var settled = Settled(wars, rounds, block);
             var reference = wars[0];
             var chargeReference = charges[0].Mean / reference.Soldiers;
             var settledReference = Quiet(settled[0]) / reference.Soldiers;
+            var chargeTiming = copies > 1
+                ? $"each block's fastest of {copies} copies of the war, {WarProbe.TurnWarmFrames} of its {WarProbe.ChargeBlock} frames untimed as a turn begins"
+                : $"mean of its frames, {WarProbe.TurnWarmFrames} of each {WarProbe.ChargeBlock} untimed as a turn begins";
             for (var w = 1; w < wars.Length; w++)
             {
                 var war = wars[w];
@@ -40,8 +49,8 @@ public sealed partial class WarFrameSuite
                 var label = $"larger war, {war.Armies} ({scene}'s layout {War.Widening(war.PerSide)}x as wide), headless";
                 var charge = charges[w];
                 var chargeWhat = charge.Settled
-                    ? $"charging (from the attack until at most 1% of the soldiers are on their way: {charge.Frames / 60} s here, {charges[0].Frames / 60} s at {reference.Armies}; mean of its frames, {WarProbe.TurnWarmFrames} of each {WarProbe.ChargeBlock} untimed as a war's turn begins)"
-                    : $"charging (not settled in {charge.Frames / 60} s of war; mean of its frames)";
+                    ? $"charging (from the attack until at most 1% of the soldiers are on their way: {charge.Frames / 60} s here, {charges[0].Frames / 60} s at {reference.Armies}; {chargeTiming})"
+                    : $"charging (not settled in {charge.Frames / 60} s of war; {chargeTiming})";
                 AddGrowth(context, $"{label}, {chargeWhat}", charge.Mean, charge.P99, war.Soldiers, reference.Armies, chargeReference, largest && charge.Settled);
                 var mean = Quiet(settled[w]);
                 var p99 = MeanAndP99(settled[w].SelectMany(b => b).ToArray()).P99;
@@ -61,7 +70,7 @@ public sealed partial class WarFrameSuite
         }
         finally
         {
-            foreach (var war in wars)
+            foreach (var war in all)
             {
                 war.Dispose();
             }
@@ -77,11 +86,16 @@ public sealed partial class WarFrameSuite
             BenchContext.Ratio(ratio), goal ? $"<= {GrowthGoal:F1}x" : "(shown)", !goal || ratio <= GrowthGoal);
     }
 
-    /// <summary>Every war's charge, a block each in turn, until each has settled (or the cap).</summary>
-    private static ChargeTimes[] Charge(WarProcess[] wars)
+    /// <summary>
+    /// Every war's charge, a block each in turn, until each has settled (or the cap); the wars come
+    /// as <paramref name="copies"/> copies of each size in a row, and per size each block's fastest
+    /// copy counts. A copy whose war went otherwise than the first (it cannot, the game being
+    /// deterministic) fails the bench.
+    /// </summary>
+    private static ChargeTimes[] Charge(WarProcess[] wars, int copies)
     {
-        var times = wars.Select(_ => new List<double>()).ToArray();
-        var blocks = new int[wars.Length];
+        var times = wars.Select(_ => new List<double[]>()).ToArray();
+        var closing = wars.Select(_ => new List<string>()).ToArray();
         var settled = new bool[wars.Length];
         for (var round = 0; round < ChargeCapBlocks && settled.Contains(false); round++)
         {
@@ -94,17 +108,30 @@ public sealed partial class WarFrameSuite
                 }
 
                 var answer = wars[w].Ask("charge");
-                blocks[w]++;
+                closing[w].Add(answer[1]);
                 settled[w] = answer[3] == "1";
-                times[w].AddRange(answer.Skip(4).Select(s => double.Parse(s, CultureInfo.InvariantCulture)));
+                times[w].Add(answer.Skip(4).Select(s => double.Parse(s, CultureInfo.InvariantCulture)).ToArray());
             }
         }
 
-        return times.Select((frames, w) =>
+        var charges = new ChargeTimes[wars.Length / copies];
+        for (var size = 0; size < charges.Length; size++)
         {
-            var (mean, p99) = MeanAndP99(frames.ToArray());
-            return new ChargeTimes(mean, p99, blocks[w] * WarProbe.ChargeBlock, settled[w]);
-        }).ToArray();
+            var first = size * copies;
+            for (var c = first + 1; c < first + copies; c++)
+            {
+                if (!closing[c].SequenceEqual(closing[first]))
+                {
+                    throw new InvalidOperationException($"two copies of the {wars[first].PerSide} a side war charged differently");
+                }
+            }
+
+            var fastest = times[first].Select((_, b) => Enumerable.Range(first, copies).Select(c => times[c][b]).MinBy(frames => frames.Average())!).ToArray();
+            var (mean, p99) = MeanAndP99(fastest.SelectMany(frames => frames).ToArray());
+            charges[size] = new ChargeTimes(mean, p99, times[first].Count * WarProbe.ChargeBlock, settled[first]);
+        }
+
+        return charges;
     }
 
     /// <summary>Blocks of settled frames, the wars in turns (each round starting with the next war); per war, each block's frame seconds.</summary>
