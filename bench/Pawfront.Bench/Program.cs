@@ -11,6 +11,11 @@ if (args.Contains(Pawfront.Bench.Suites.WarFrameSuite.DrawProbeOption))
     return Pawfront.Bench.Suites.WarFrameSuite.RunDrawProbe(args);
 }
 
+if (args.Contains(Pawfront.Bench.Suites.WarProbe.Option))
+{
+    return Pawfront.Bench.Suites.WarProbe.Run(args);
+}
+
 if (args.Contains(Pawfront.Bench.Suites.StartupSuite.ProbeOption))
 {
     return Pawfront.Bench.Suites.StartupSuite.RunProbe();

@@ -69,6 +69,21 @@ internal sealed class War : IDisposable
         return count;
     }
 
+    /// <summary>Living soldiers still on their way: their agent neither stopped (fighting) nor at rest (arrived, or waiting behind others).</summary>
+    public int Closing()
+    {
+        var count = 0;
+        foreach (var soldier in _soldiers)
+        {
+            if (soldier.IsAlive && soldier.NavigationAgent is { IsStopped: false, IsSettled: false })
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
     public void Dispose() => Game.Dispose();
 
     // Bosses are few in a real army: at most 20 a barrack; the rest share the others.

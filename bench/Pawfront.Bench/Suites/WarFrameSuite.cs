@@ -8,7 +8,8 @@ namespace Pawfront.Bench.Suites;
 /// timed headless (mean and 99th percentile against the 16.7 ms budget, bytes allocated per
 /// frame), then drawn by the desktop's renderer in a window (under xvfb-run where there is no
 /// display) the way the window draws it, against the same budget. Last, larger wars on the same
-/// level made wider for them (400 and 800 a side, headless): the cost per soldier against 200.
+/// level made wider for them (400 and 800 a side, headless): the cost per soldier against 200,
+/// in the charge and in the settled war (WarFrameSuite.Larger.cs).
 /// </summary>
 public sealed partial class WarFrameSuite : IBenchSuite
 {
@@ -18,19 +19,12 @@ public sealed partial class WarFrameSuite : IBenchSuite
     /// <summary>The war frame from which frames are steady: the full run's timing ends there.</summary>
     private const int SteadyFrame = 60 * 4 + 600;
 
-    /// <summary>The same for the largest war.</summary>
-    private const int LargerSteadyFrame = 60 * 40;
-
-    /// <summary>The armies of the larger wars, a side each.</summary>
-    private static readonly int[] LargerWars = [400, 800];
-
     public string Name => "War frame";
 
     public void Run(BenchContext context)
     {
         var (scene, objects) = FullestLevel();
         var frames = context.Quick ? 120 : 600;
-        double perSoldier;
         using (var war = War.Start(scene, PerSide))
         {
             var what = $"{scene} ({objects:N0} objects), {war.Allies} allies vs {war.Enemies} enemies in war";
@@ -40,7 +34,6 @@ public sealed partial class WarFrameSuite : IBenchSuite
             var countedBefore = physics.Counted;
             var (mean, p99) = Timed(war, frames);
             var counted = physics.Counted - countedBefore;
-            perSoldier = mean / (war.Allies + war.Enemies);
             context.Add($"war frame, {what}, {engaged} engaged as the timing starts, {war.Engaged()} as it ends: mean", BenchContext.Time(mean), "60 FPS budget 16.667 ms",
                 BenchContext.Ratio(mean / FrameBudget), "<= 1.0x", mean <= FrameBudget);
             context.Add($"war frame: 99th percentile of {frames}", BenchContext.Time(p99), "60 FPS budget 16.667 ms",
@@ -58,26 +51,7 @@ public sealed partial class WarFrameSuite : IBenchSuite
             Draw(context, war, scene, what, frames);
         }
 
-        foreach (var perSide in LargerWars)
-        {
-            using var war = War.Start(scene, perSide);
-            war.Step(60 * 4);
-            var engagedBefore = war.Engaged();
-            var (mean, p99) = Timed(war, frames);
-            var soldiers = war.Allies + war.Enemies;
-            var ratio = mean / soldiers / perSoldier;
-            var label = $"larger war, {war.Allies} allies vs {war.Enemies} enemies ({scene}'s layout {War.Widening(perSide)}x as wide, {engagedBefore} then {war.Engaged()} engaged), headless";
-            context.Add($"{label}: mean frame (99th percentile {BenchContext.Time(p99)})", BenchContext.Time(mean), "60 FPS budget 16.667 ms",
-                BenchContext.Ratio(mean / FrameBudget), "(shown)", true);
-            context.Add($"{label}: frame cost per soldier", BenchContext.Time(mean / soldiers), $"at {PerSide} v {PerSide}: {BenchContext.Time(perSoldier)}",
-                BenchContext.Ratio(ratio), perSide == LargerWars[^1] ? "<= 1.3x" : "(shown)", perSide != LargerWars[^1] || ratio <= 1.3);
-            if (perSide == LargerWars[^1])
-            {
-                // A larger army takes longer to close up: its lists reach their most later.
-                war.Step(LargerSteadyFrame - 60 * 4 - frames);
-                AddAllocations(context, war, frames, $"steady frames of the {war.Allies} v {war.Enemies} war (from {LargerSteadyFrame / 60} s into the war)");
-            }
-        }
+        AddLargerWars(context, scene);
     }
 
     private static (double Mean, double P99) Timed(War war, int frames)

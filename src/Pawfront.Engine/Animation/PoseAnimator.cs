@@ -117,9 +117,10 @@ public sealed partial class PoseAnimator : Behaviour
                 continue;
             }
 
-            transform.LocalPosition = limb.RestPosition + offset.Position;
-            transform.LocalRotation = offset.Euler == Vector3.Zero ? limb.RestRotation : limb.RestRotation * Turn(offset.Euler);
-            transform.LocalScale = limb.RestScale * offset.Scale;
+            transform.SetLocal(
+                limb.RestPosition + offset.Position,
+                offset.Euler == Vector3.Zero ? limb.RestRotation : limb.RestRotation * Turn(offset.Euler),
+                limb.RestScale * offset.Scale);
             limb.Posed = true;
             limb.Applied = offset;
             limb.Position = transform.LocalPosition;

@@ -60,6 +60,15 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Sets local position, rotation and scale as the three setters would, as one change for the children.</summary>
+    internal void SetLocal(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        _localPosition = position;
+        _localRotation = Quaternion.Normalize(rotation);
+        _localScale = scale;
+        MarkDirty();
+    }
+
     /// <summary>Local rotation as Euler angles in degrees (pitch about X, yaw about Y, roll about Z).</summary>
     public Vector3 LocalEulerAngles
     {

@@ -18,6 +18,8 @@ internal sealed class AgentGrid
     private int[] _sortedZ = new int[64];
     private int[] _start = new int[129];
     private int[] _cursor = new int[128];
+    private bool[] _marked = new bool[128];
+    private int _markCount;
     private int _mask;
     private float _inverse;
 
@@ -49,8 +51,10 @@ internal sealed class AgentGrid
         {
             _start = new int[tableSize + 1];
             _cursor = new int[tableSize];
+            _marked = new bool[tableSize];
         }
 
+        ClearMarks();
         _mask = tableSize - 1;
         Array.Clear(_start, 0, tableSize + 1);
         for (var i = 0; i < count; i++)
@@ -77,6 +81,44 @@ internal sealed class AgentGrid
             _sorted[position] = i;
             _sortedX[position] = _cellX[i];
             _sortedZ[position] = _cellZ[i];
+        }
+    }
+
+    /// <summary>Marks cell (x, z); <see cref="AnyMarkedAround"/> then holds for the 3 x 3 around it (and, rarely, for cells that hash alike).</summary>
+    public void Mark(int x, int z)
+    {
+        _marked[Hash(x, z, _mask)] = true;
+        _markCount++;
+    }
+
+    /// <summary>True when a cell of the 3 x 3 around (x, z) may be marked; never false for one that is.</summary>
+    public bool AnyMarkedAround(int x, int z)
+    {
+        if (_markCount == 0)
+        {
+            return false;
+        }
+
+        for (var row = z - 1; row <= z + 1; row++)
+        {
+            for (var column = x - 1; column <= x + 1; column++)
+            {
+                if (_marked[Hash(column, row, _mask)])
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    public void ClearMarks()
+    {
+        if (_markCount > 0)
+        {
+            Array.Clear(_marked);
+            _markCount = 0;
         }
     }
 

@@ -66,10 +66,7 @@ public sealed partial class NavigationWorld
         }
 
         _neighbours.Build(_x.AsSpan(0, _count), _z.AsSpan(0, _count), cell);
-        for (var pass = 0; pass < ProjectionPasses; pass++)
-        {
-            KeepApart();
-        }
+        KeepCrowdApart();
 
         for (var i = 0; i < _count; i++)
         {
@@ -273,61 +270,6 @@ public sealed partial class NavigationWorld
 
         return false;
     }
-
-    // Pairs that overlap are pushed apart: halves when both walk, all onto the walker when the
-    // other rests. A resting or idle agent yields a little when pressed hard, so a walker caught in
-    // a gap too small for it can get out; a stopped agent never yields.
-    private void KeepApart()
-    {
-        for (var i = 0; i < _count; i++)
-        {
-            var agent = _agents[i];
-            var cx = _neighbours.CellOf(_x[i]);
-            var cz = _neighbours.CellOf(_z[i]);
-            foreach (var j in _neighbours.Around(cx, cz, i))
-            {
-                if (j < i)
-                {
-                    continue; // each pair once
-                }
-
-                var other = _agents[j];
-                var offset = new Vector3(agent.Position.X - other.Position.X, 0f, agent.Position.Z - other.Position.Z);
-                var distance = offset.Length();
-                var contact = agent.radius + other.radius;
-                var overlap = contact - distance;
-                if (overlap <= 0f)
-                {
-                    continue;
-                }
-
-                var pressed = overlap > contact * YieldOverlap;
-                var weight = Weight(agent, pressed);
-                var otherWeight = Weight(other, pressed);
-                if (weight + otherWeight <= 0f)
-                {
-                    continue;
-                }
-
-                var away = distance > 1e-5f ? offset / distance : Scatter(i, j);
-                var share = overlap / (weight + otherWeight);
-                if (weight > 0f)
-                {
-                    agent.Position += away * (share * weight);
-                    agent.Push += away;
-                }
-
-                if (otherWeight > 0f)
-                {
-                    other.Position -= away * (share * otherWeight);
-                    other.Push -= away;
-                }
-            }
-        }
-    }
-
-    private static float Weight(NavAgent agent, bool pressed) =>
-        Movable(agent) ? 1f : !agent.IsStopped && pressed ? RestingYield : 0f;
 
     private void KeepOutOfObstacles(NavAgent agent)
     {

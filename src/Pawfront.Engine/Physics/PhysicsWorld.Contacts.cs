@@ -68,8 +68,9 @@ public sealed partial class PhysicsWorld
 
             // Most colliders have not moved since the last step (stock, buildings, soldiers at
             // rest): their shape stands, with no world values read and no byte compare.
-            var same = collider.ShapeCurrent();
-            if (!same)
+            var current = collider.ShapeCurrent();
+            var same = current;
+            if (!current)
             {
                 var before = shape;
                 _shapeValid[slot] = collider.TryBuildShape(out shape);
@@ -87,7 +88,9 @@ public sealed partial class PhysicsWorld
             _boxGeneration[k] = _generation[slot];
             var flags = (byte)((collider.isTrigger ? TriggerFlag : 0) | (collider.IsMover ? MoverFlag : 0));
             var group = GroupOf(collider.SceneObject.Layer, flags);
-            var root = RootOf(collider.Transform);
+            // A transform's version moves when any parent moves or changes, so a current shape
+            // still hangs from the root it had: no walk up the parents (a soldier's are three deep).
+            var root = current ? _root[slot]! : RootOf(collider.Transform);
             _unchanged[slot] = flags == _flags[slot] && group == _group[slot] && root == _root[slot] && same;
             _flags[slot] = flags;
             _group[slot] = group;

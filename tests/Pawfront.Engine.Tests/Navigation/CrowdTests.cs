@@ -59,6 +59,30 @@ public class CrowdTests
         Assert.True(spread < MathF.Sqrt(count), $"the crowd spread to {spread}");
     }
 
+    // Three idle agents in a row, the first two overlapping, the third clear of the second by less
+    // than the push the second takes: parting the first two presses the second into the third,
+    // which must give way within the same step, whatever order the agents were made in (the agent
+    // made first takes a pair's turn, so the press may come after the third's turn in a pass).
+    [Theory]
+    [InlineData(new[] { 0f, 0.1f, 1.2f }, new[] { 0, 1, 2 })]
+    [InlineData(new[] { 0f, 0.1f, 1.2f }, new[] { 0, 2, 1 })]
+    [InlineData(new[] { 0f, 0.6f, 1.75f }, new[] { 2, 1, 0 })]
+    public void An_agent_pushed_into_a_neighbour_it_was_clear_of_moves_it_the_same_step(float[] xs, int[] order)
+    {
+        var scene = new PhysicsScene();
+        var agents = new NavAgent[3];
+        foreach (var k in order)
+        {
+            agents[k] = scene.Create($"agent {k}", new Vector3(xs[k], 0f, 0f)).AddComponent<NavAgent>();
+        }
+
+        scene.Frames();
+
+        var x = agents.Select(a => a.Transform.Position.X).ToArray();
+        Assert.True(x[0] < xs[0], $"the first stayed at {x[0]}");
+        Assert.True(x[2] > xs[2], $"the third stayed at {x[2]}");
+    }
+
     private static float MinimumGap(NavAgent[] agents)
     {
         var best = float.MaxValue;

@@ -352,6 +352,7 @@ public class TriggerTests
     [InlineData("layer", "enter mover")]
     [InlineData("radius", "enter mover")]
     [InlineData("parent", "enter mover,exit mover,enter mover")]
+    [InlineData("holder's parent", "enter mover,exit mover,enter mover")]
     [InlineData("body", "hit mover")]
     public void A_pair_at_rest_answers_to_every_change_that_is_not_a_move(string change, string expected)
     {
@@ -361,6 +362,12 @@ public class TriggerTests
         var volume = scene.Sphere("volume", Vector3.Zero, 0.5f, trigger: !solids);
         var mover = scene.Box("mover", new Vector3(change == "radius" ? 2f : 0.5f, 0f, 0f), Vector3.One);
         mover.SceneObject.Layer = change == "layer" ? 7 : 0;
+        var holder = scene.Create("holder", Vector3.Zero);
+        if (change == "holder's parent")
+        {
+            volume.Transform.SetParent(holder.Transform);
+        }
+
         var log = PhysicsScene.Log(volume);
         scene.Frames(3);
 
@@ -379,6 +386,11 @@ public class TriggerTests
                 volume.Transform.SetParent(mover.Transform);
                 scene.Frames(3);
                 volume.Transform.SetParent(null);
+                break;
+            case "holder's parent":
+                holder.Transform.SetParent(mover.Transform);
+                scene.Frames(3);
+                holder.Transform.SetParent(null);
                 break;
             case "body":
                 mover.SceneObject.AddComponent<Rigidbody>().isKinematic = true;
