@@ -62,17 +62,6 @@ public sealed partial class WarFrameSuite
                 Raylib.EndDrawing();
             });
 
-            // The same frame with every soldier drawn part by part, to look at beside the first.
-            if (BenchShot.Wanted)
-            {
-                meshes.DrawCrowdsAsPictures = false;
-                Raylib.BeginDrawing();
-                view.RenderInto(war.Game.World, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                BenchShot.Save("war-frame-parts");
-                Raylib.EndDrawing();
-                meshes.DrawCrowdsAsPictures = true;
-            }
-
             var (mean, p99) = MeanAndP99(times.Draw);
             var (besideMean, besideP99) = MeanAndP99(times.Beside);
             var (sequentialMean, sequentialP99) = MeanAndP99(times.Sequential);
@@ -93,7 +82,7 @@ public sealed partial class WarFrameSuite
                 context.Add($"war frame drawn: soldiers drawn as pictures of themselves, per frame; pictures made over the {drawFrames * 2} frames timed",
                     $"{pictures.Drawn:N0} pictured; {times.PicturesMade:N0} made ({(double)times.PicturesMade / (drawFrames * 2):F1} a frame)",
                     $"atlas cells {pictures.Atlas.CellCount:N0}, taken over {pictures.Atlas.Evictions:N0}", "-", "(shown)", true);
-                context.Add($"war frame drawn: the {WarmFrames} frames before the timing, as the window runs them, while the first {times.WarmMade:N0} pictures were made: longest",
+                context.Add($"war frame drawn: the {WarmFrames} frames before the timing, as the window runs them, while the first {times.WarmMade:N0} pictures were made: longest (the window's first frame left out)",
                     BenchContext.Time(times.WarmWorst), "60 FPS budget 16.667 ms", BenchContext.Ratio(times.WarmWorst / FrameBudget), "(shown)", true);
             }
 
@@ -101,6 +90,17 @@ public sealed partial class WarFrameSuite
                 BenchContext.Ratio(besideMean / sequentialMean), "(shown)", true);
             context.Add($"war frame as the window runs it: 99th percentile of {drawFrames}", BenchContext.Time(besideP99), $"step, then draw: {BenchContext.Time(sequentialP99)}",
                 BenchContext.Ratio(besideP99 / sequentialP99), "<= 11 ms", besideP99 <= BesideGoal);
+
+            // The same frame with every soldier drawn part by part, to look at beside the first.
+            if (BenchShot.Wanted)
+            {
+                meshes.DrawCrowdsAsPictures = false;
+                Raylib.BeginDrawing();
+                view.RenderInto(war.Game.World, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                BenchShot.Save("war-frame-parts");
+                Raylib.EndDrawing();
+                meshes.DrawCrowdsAsPictures = true;
+            }
         }
         finally
         {
@@ -130,14 +130,18 @@ public sealed partial class WarFrameSuite
             view.World.GatherNext(war.Game.World, size);
             gather = meshes.GatherSeconds;
         };
-        // The pictures of the soldiers are made as they first show: those frames are timed apart.
+        // The pictures of the soldiers are made as they first show: those frames are timed apart,
+        // from the window's second frame (its first compiles what every frame after it uses).
         for (var i = 0; i < WarmFrames; i++)
         {
             var warm = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             render(stepBeside);
             Raylib.EndDrawing();
-            times.WarmWorst = Math.Max(times.WarmWorst, Stopwatch.GetElapsedTime(warm).TotalSeconds);
+            if (i > 0)
+            {
+                times.WarmWorst = Math.Max(times.WarmWorst, Stopwatch.GetElapsedTime(warm).TotalSeconds);
+            }
         }
 
         times.WarmMade = meshes.Pictures?.Made ?? 0;

@@ -184,7 +184,7 @@ internal sealed class CrowdPictures : IDisposable
             return false;
         }
 
-        AddQuad(picture, pivot, up, view, scale);
+        AddQuad(picture, pivot, up, view, scale, camera, perspective);
         shadowCentre = pivot + Vector3.TransformNormal(picture.ShadowOffset, model);
         shadowExtents = picture.ShadowExtents * scale;
         return true;
@@ -394,6 +394,7 @@ internal sealed class CrowdPictures : IDisposable
         var first = _partCount;
         var rect = (Min: new Vector2(float.MaxValue), Max: new Vector2(float.MinValue));
         var shadow = (Min: new Vector3(float.MaxValue), Max: new Vector3(float.MinValue));
+        var whole = (Min: new Vector3(float.MaxValue), Max: new Vector3(float.MinValue));
         for (var i = 0; i < parts.Count; i++)
         {
             var renderer = parts[i];
@@ -411,6 +412,7 @@ internal sealed class CrowdPictures : IDisposable
             var offset = new Vector2(Vector3.Dot(c - pivot, right), Vector3.Dot(c - pivot, pictureUp));
             var reach = new Vector2(Reach(e, right), Reach(e, pictureUp));
             rect = (Vector2.Min(rect.Min, offset - reach), Vector2.Max(rect.Max, offset + reach));
+            whole = (Vector3.Min(whole.Min, c - e), Vector3.Max(whole.Max, c + e));
             if (renderer.castShadows && color.A > ShadowAlphaCutoff)
             {
                 shadow = (Vector3.Min(shadow.Min, c - e), Vector3.Max(shadow.Max, c + e));
@@ -427,6 +429,7 @@ internal sealed class CrowdPictures : IDisposable
         var middle = (rect.Min + rect.Max) * 0.5f;
         picture.Centre = middle / scale;
         picture.Half = half / scale;
+        picture.Depth = _partCount == first ? 0f : Vector3.Dot((whole.Min + whole.Max) * 0.5f - pivot, view) / scale;
 
         // The quad drawn covers the model's own rectangle and a texel round it, not the whole square.
         var texel = 2f * half / side;
@@ -461,10 +464,11 @@ internal sealed class CrowdPictures : IDisposable
         });
     }
 
-    // The picture's square stood upright at the model's pivot, about the model's up, turned to
-    // the eye: each corner slid along the view onto that plane, so it shows where the square
-    // across the view would, and depth sorts models as their standing bodies would.
-    private void AddQuad(in PictureAtlas.Cell picture, Vector3 pivot, Vector3 up, Vector3 view, float scale)
+    // The picture's rectangle across the view, as the picture was taken, moved along the eye's
+    // rays to the depth of the model's middle: it covers on screen what the model would, and
+    // as the rectangles of neighbours lie parallel they sort as the models would, while the feet
+    // of a standing model stay above the ground it stands on.
+    private void AddQuad(in PictureAtlas.Cell picture, Vector3 pivot, Vector3 up, Vector3 view, float scale, in ViewCamera camera, bool perspective)
     {
         if (_quadCount == _quads.Length)
         {
@@ -474,18 +478,17 @@ internal sealed class CrowdPictures : IDisposable
         var rotation = MathUtil.LookRotation(view, up);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var pictureUp = Vector3.Transform(Vector3.UnitY, rotation);
-        var facing = view - up * Vector3.Dot(view, up);
-        var facingLength = facing.Length();
-        var slide = facingLength > 0.2f;
-        facing /= MathF.Max(facingLength, 1e-6f);
-        var along = Vector3.Dot(facing, view);
         var centre = picture.Centre * scale;
         var extent = picture.Extent * scale;
+        var eye = camera.Position;
+        var pivotDepth = Vector3.Dot(pivot - eye, view);
+        var toMiddle = picture.Depth * scale;
+        var stretch = perspective && pivotDepth > 1e-3f ? (pivotDepth + toMiddle) / pivotDepth : 1f;
 
         Vector3 At(float x, float y)
         {
             var at = pivot + right * x + pictureUp * y;
-            return slide ? at - view * (Vector3.Dot(facing, at - pivot) / along) : at;
+            return perspective ? eye + (at - eye) * stretch : at + view * toMiddle;
         }
 
         ref var quad = ref _quads[_quadCount++];

@@ -180,6 +180,9 @@ internal sealed class PictureAtlas : IDisposable
         public Vector2 Centre;
         public float Half;
         public Vector2 Extent;
+
+        /// <summary>How far along the view the model's middle lies beyond its pivot, in its units.</summary>
+        public float Depth;
         public Vector3 ShadowOffset;
         public Vector3 ShadowExtents;
     }

@@ -75,7 +75,7 @@ public class CrowdPictureTests
         }
 
         var share = (double)differing / compared;
-        Assert.True(share < 0.28, $"{share:P1} of {compared} pixels around the soldiers differ between their parts and their pictures");
+        Assert.True(share < 0.16, $"{share:P1} of {compared} pixels around the soldiers differ between their parts and their pictures");
     }
 
     [Fact]
