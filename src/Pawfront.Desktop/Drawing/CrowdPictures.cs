@@ -15,8 +15,9 @@ namespace Pawfront.Desktop.Drawing;
 /// sets up however few pixels it covers; a picture is two. A picture is taken of the first model
 /// seen with a look, a pose and a side not pictured yet (the model is drawn in full that frame),
 /// drawn into a cell of <see cref="PictureAtlas"/> at the start of the next frame, and from then
-/// on stands in for every model that matches, standing upright where the model stands and turned
-/// to the eye. A model glowing, outlined, fading or changing colour is drawn in full.
+/// on stands in for every model that matches: a rectangle across the view at the model's depth,
+/// covering on screen what the model would. A model glowing, outlined, fading or changing colour
+/// is drawn in full, as is one too large for the largest cell.
 /// </summary>
 internal sealed class CrowdPictures : IDisposable
 {
@@ -38,7 +39,8 @@ internal sealed class CrowdPictures : IDisposable
     private const float Upscaled = 0.85f;
 
     // The largest pictures stand in for models up to 1.4 times their size (a large window's
-    // soldiers): a picture each at that size would not fit the texture, the parts cost four.
+    // soldiers): cells that large would fit too few pictures in the texture; larger models are
+    // drawn part by part.
     private const float LargestUpscaled = 0.7f;
     private const float ShadowAlphaCutoff = 0.05f;
 
