@@ -42,7 +42,6 @@ internal sealed class CrowdPictures : IDisposable
     // soldiers): cells that large would fit too few pictures in the texture; larger models are
     // drawn part by part.
     private const float LargestUpscaled = 0.7f;
-    private const float ShadowAlphaCutoff = 0.05f;
 
     private readonly Dictionary<CrowdModel, CrowdState> _states = new(ReferenceEqualityComparer.Instance);
     private readonly List<CrowdModel> _forgotten = new();
@@ -79,9 +78,7 @@ internal sealed class CrowdPictures : IDisposable
         _shader ??= new PictureShader();
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginTextureMode(Atlas.Texture);
-        Atlas.TakeCleared();
-        Rlgl.ClearColor(0, 0, 0, 0);
-        Rlgl.ClearScreenBuffers();
+        ClearIfNew();
         Raylib.EndTextureMode();
     }
 
@@ -234,13 +231,8 @@ internal sealed class CrowdPictures : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
-        var texture = Atlas.Texture;
-        Raylib.BeginTextureMode(texture);
-        if (Atlas.TakeCleared())
-        {
-            Rlgl.ClearColor(0, 0, 0, 0);
-            Rlgl.ClearScreenBuffers();
-        }
+        Raylib.BeginTextureMode(Atlas.Texture);
+        ClearIfNew();
 
         _painter.DrawViews(squares[..views], cameras[..views], cleared[..views], new Vector2(PictureAtlas.Width, PictureAtlas.Height), _pending[0].Light);
         Raylib.EndTextureMode();
@@ -301,6 +293,17 @@ internal sealed class CrowdPictures : IDisposable
         }
 
         return pixels * LargestUpscaled <= sizes[^1] - 2 ? sizes.Length - 1 : -1;
+    }
+
+    // A texture just made holds whatever memory held: cleared whole before its first pictures.
+    // Call with the atlas the target.
+    private void ClearIfNew()
+    {
+        if (Atlas.TakeCleared())
+        {
+            Rlgl.ClearColor(0, 0, 0, 0);
+            Rlgl.ClearScreenBuffers();
+        }
     }
 
     private static void Corner(float u, float v, Vector3 at)
@@ -415,7 +418,7 @@ internal sealed class CrowdPictures : IDisposable
             var reach = new Vector2(Reach(e, right), Reach(e, pictureUp));
             rect = (Vector2.Min(rect.Min, offset - reach), Vector2.Max(rect.Max, offset + reach));
             whole = (Vector3.Min(whole.Min, c - e), Vector3.Max(whole.Max, c + e));
-            if (renderer.castShadows && color.A > ShadowAlphaCutoff)
+            if (renderer.castShadows && color.A > MeshBatcher.ShadowAlphaCutoff)
             {
                 shadow = (Vector3.Min(shadow.Min, c - e), Vector3.Max(shadow.Max, c + e));
             }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 
 namespace Pawfront.Desktop.Drawing;
@@ -47,20 +48,7 @@ internal sealed unsafe partial class MeshBatcher
         }
 
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableShader(_shader.Shader.Id);
-        Gl.SetMatrix(_shader.ViewProjection, camera.ViewProjection);
-        Gl.SetVec3(_shader.LightDirection, light.Direction);
-        Gl.SetVec3(_shader.LightColor, light.Color);
-        Gl.SetVec3(_shader.AmbientColor, light.Ambient);
-        Gl.SetVec3(_shader.CameraPosition, camera.Position);
-
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-
-        // Our front faces wind clockwise on screen; GL calls counter-clockwise front, so cull "front".
-        Rlgl.SetCullFace(Gl.CullFront);
-        Gl.SetInt(_shader.Mode, LitShader.ModeLit);
+        BeginLitPass(camera.ViewProjection, camera.Position, light);
         foreach (var batch in _active)
         {
             DrawRange(batch.Gpu, batch.Lit);
@@ -99,6 +87,24 @@ internal sealed unsafe partial class MeshBatcher
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableShader();
+    }
+
+    // The mesh shader bound with the camera and the light, depth tested and written, back faces culled.
+    private void BeginLitPass(in Matrix4x4 viewProjection, Vector3 eye, in LightSetup light)
+    {
+        Rlgl.EnableShader(_shader.Shader.Id);
+        Gl.SetMatrix(_shader.ViewProjection, viewProjection);
+        Gl.SetVec3(_shader.LightDirection, light.Direction);
+        Gl.SetVec3(_shader.LightColor, light.Color);
+        Gl.SetVec3(_shader.AmbientColor, light.Ambient);
+        Gl.SetVec3(_shader.CameraPosition, eye);
+        Gl.SetInt(_shader.Mode, LitShader.ModeLit);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+
+        // Our front faces wind clockwise on screen; GL calls counter-clockwise front, so cull "front".
+        Rlgl.SetCullFace(Gl.CullFront);
     }
 
     private void Layout()

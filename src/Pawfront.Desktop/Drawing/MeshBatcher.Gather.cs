@@ -25,11 +25,19 @@ internal sealed partial class MeshBatcher
     /// <summary>Adds one copy of <paramref name="mesh"/>, lit, with no glow and no shadow.</summary>
     public void Add(Mesh mesh, in Matrix4x4 model, Color color)
     {
-        ref var item = ref BatchFor(mesh).Lit.Add();
+        AddLit(mesh, model, color);
+        Report(null, DrawPass.Lit, mesh);
+    }
+
+    // One lit copy with no glow, in the batch of its mesh, which is returned.
+    private MeshBatch AddLit(Mesh mesh, in Matrix4x4 model, Color color)
+    {
+        var batch = BatchFor(mesh);
+        ref var item = ref batch.Lit.Add();
         item.Model = model;
         item.Color = color.ToVector4();
         item.Extra = Vector4.Zero;
-        Report(null, DrawPass.Lit, mesh);
+        return batch;
     }
 
     /// <summary>Adds every enabled mesh renderer of <paramref name="registry"/> that the view can see.</summary>

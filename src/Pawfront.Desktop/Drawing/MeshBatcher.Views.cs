@@ -28,12 +28,8 @@ internal sealed unsafe partial class MeshBatcher
     /// <summary>Adds a copy to the view being built; views are built one after another.</summary>
     public void AddToView(Mesh mesh, in Matrix4x4 model, Color color)
     {
-        var batch = BatchFor(mesh);
-        var at = batch.Lit.Count;
-        ref var item = ref batch.Lit.Add();
-        item.Model = model;
-        item.Color = color.ToVector4();
-        item.Extra = Vector4.Zero;
+        var batch = AddLit(mesh, model, color);
+        var at = batch.Lit.Count - 1;
         var last = _viewRuns.Count - 1;
         for (var i = last; i >= 0 && _viewRuns[i].View == _viewCount; i--)
         {
@@ -98,17 +94,7 @@ internal sealed unsafe partial class MeshBatcher
         }
 
         Rlgl.DisableScissorTest();
-        Rlgl.EnableShader(_shader.Shader.Id);
-        Gl.SetMatrix(_shader.ViewProjection, Matrix4x4.Identity);
-        Gl.SetVec3(_shader.LightDirection, light.Direction);
-        Gl.SetVec3(_shader.LightColor, light.Color);
-        Gl.SetVec3(_shader.AmbientColor, light.Ambient);
-        Gl.SetVec3(_shader.CameraPosition, Vector3.Zero);
-        Gl.SetInt(_shader.Mode, LitShader.ModeLit);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(Gl.CullFront);
+        BeginLitPass(Matrix4x4.Identity, Vector3.Zero, light);
         foreach (var batch in _active)
         {
             DrawRange(batch.Gpu, batch.Lit);

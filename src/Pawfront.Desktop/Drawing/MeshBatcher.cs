@@ -16,7 +16,8 @@ internal sealed partial class MeshBatcher : IDisposable
     /// <summary>Height of the blob shadows over the ground plane.</summary>
     public const float ShadowHeight = 0.02f;
 
-    private const float ShadowAlphaCutoff = 0.05f;
+    /// <summary>Alpha at or below which a renderer throws no blob shadow.</summary>
+    internal const float ShadowAlphaCutoff = 0.05f;
 
     private static readonly int Details = Enum.GetValues<PrimitiveDetail>().Length;
 

@@ -103,7 +103,9 @@ public sealed partial class PoseAnimator : Behaviour
                 continue;
             }
 
-            foreign |= limb.Posed && (transform.LocalPosition != limb.Position || transform.LocalRotation != limb.Rotation || transform.LocalScale != limb.Scale);
+            // Moved by something else since this last posed it (then the pose is not the motion's).
+            var untouched = transform.LocalPosition == limb.Position && transform.LocalRotation == limb.Rotation && transform.LocalScale == limb.Scale;
+            foreign |= limb.Posed && !untouched;
             var offset = offsets[(int)limb.Kind];
             if (weight > 0f)
             {
@@ -111,8 +113,7 @@ public sealed partial class PoseAnimator : Behaviour
             }
 
             // Unchanged offset, and nobody else has moved the limb since: nothing to do.
-            if (limb.Posed && offset == limb.Applied && transform.LocalPosition == limb.Position &&
-                transform.LocalRotation == limb.Rotation && transform.LocalScale == limb.Scale)
+            if (limb.Posed && offset == limb.Applied && untouched)
             {
                 continue;
             }
