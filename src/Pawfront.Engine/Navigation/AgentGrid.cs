@@ -19,7 +19,9 @@ internal sealed class AgentGrid
     private int[] _start = new int[129];
     private int[] _cursor = new int[128];
     private bool[] _marked = new bool[128];
+    private bool[] _stirred = new bool[128];
     private int _markCount;
+    private int _stirCount;
     private int _mask;
     private float _inverse;
 
@@ -52,9 +54,11 @@ internal sealed class AgentGrid
             _start = new int[tableSize + 1];
             _cursor = new int[tableSize];
             _marked = new bool[tableSize];
+            _stirred = new bool[tableSize];
         }
 
         ClearMarks();
+        ClearStirred();
         _mask = tableSize - 1;
         Array.Clear(_start, 0, tableSize + 1);
         for (var i = 0; i < count; i++)
@@ -111,6 +115,47 @@ internal sealed class AgentGrid
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Marks cell (x, z) as stirred, a second set of marks beside <see cref="Mark"/>:
+    /// <see cref="AnyStirredAround"/> then holds for the 3 x 3 around it (and, rarely, for cells
+    /// that hash alike).
+    /// </summary>
+    public void Stir(int x, int z)
+    {
+        ref var stirred = ref _stirred[Hash(x, z, _mask)];
+        _stirCount += stirred ? 0 : 1;
+        stirred = true;
+    }
+
+    /// <summary>True when a cell of the 3 x 3 around (x, z) may be stirred; never false for one that is.</summary>
+    public bool AnyStirredAround(int x, int z)
+    {
+        if (_stirCount == 0)
+        {
+            return false;
+        }
+
+        for (var row = z - 1; row <= z + 1; row++)
+        {
+            var first = Hash(x - 1, row, _mask);
+            if (_stirred[first] || _stirred[(first + 1) & _mask] || _stirred[(first + 2) & _mask])
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void ClearStirred()
+    {
+        if (_stirCount > 0)
+        {
+            Array.Clear(_stirred);
+            _stirCount = 0;
+        }
     }
 
     public void ClearMarks()

@@ -7,6 +7,13 @@ namespace Pawfront.Engine.Navigation;
 // and lists the pairs it finds near; the later passes walk that list, in the grid's own order, so
 // every push comes out the same as walking the grid each pass. An agent pushed far in the passes
 // may reach one it was not listed with: around it the later passes walk the grid again.
+//
+// Most of a settled war stands still: waiting in a line, fighting on the spot. An agent is quiet
+// when it neither walks nor walked, stands where it stood, keeps its radius and its stopped state,
+// and nothing pushed it in the last step. Two quiet agents met last step as they meet now and
+// pushed nothing, so until one of them is pushed their pair does nothing: a quiet agent with only
+// quiet, unpushed agents in the cells around takes last step's listed pairs as they were, and the
+// later passes pass over a pair of two quiet, unpushed agents. The pushes come out as before.
 public sealed partial class NavigationWorld
 {
     // Pairs up to this much farther apart than their contact distance are listed.
@@ -16,10 +23,29 @@ public sealed partial class NavigationWorld
     // list may touch only if one of the two is (half the slack, less a margin for rounding).
     private const float ListedTravel = ListedSlack * 0.5f - 0.005f;
 
+    // Room for rounding in FarApart, far above it and far below the slack.
+    private const float FarMargin = 0.01f;
+
     private int[] _pairSecond = new int[256];
     private int[] _pairStart = new int[65];
     private int _pairCount;
     private float[] _pushed = new float[64];
+
+    // Last step's list, and what each agent was then (filed position, radius, state).
+    private int[] _lastPairSecond = new int[256];
+    private int[] _lastPairStart = new int[65];
+    private float[] _lastX = new float[64];
+    private float[] _lastZ = new float[64];
+    private float[] _lastRadius = new float[64];
+    private byte[] _lastState = new byte[64];
+    private bool[] _quiet = new bool[64];
+    private float _lastCell;
+
+    // The last list was made for the agents as they are numbered now, in cells of this size.
+    private bool _lastListStands;
+
+    /// <summary>Whether quiet agents take last step's pairs (on unless a test compares without).</summary>
+    internal bool ReusesQuietPairs { get; set; } = true;
 
     private void KeepCrowdApart()
     {
@@ -37,10 +63,21 @@ public sealed partial class NavigationWorld
     {
         if (_pushed.Length < _count)
         {
-            _pushed = new float[_agents.Length];
-            _pairStart = new int[_agents.Length + 1];
+            var size = _agents.Length;
+            _pushed = new float[size];
+            _pairStart = new int[size + 1];
+            _lastPairStart = new int[size + 1];
+            _lastX = new float[size];
+            _lastZ = new float[size];
+            _lastRadius = new float[size];
+            _lastState = new byte[size];
+            _quiet = new bool[size];
+            _lastListStands = false;
         }
 
+        (_lastPairSecond, _pairSecond) = (_pairSecond, _lastPairSecond);
+        (_lastPairStart, _pairStart) = (_pairStart, _lastPairStart);
+        FindQuiet();
         Array.Clear(_pushed, 0, _count);
         _neighbours.ClearMarks();
         _pairCount = 0;
@@ -49,9 +86,14 @@ public sealed partial class NavigationWorld
             _pairStart[i] = _pairCount;
             var cx = _neighbours.CellOf(_x[i]);
             var cz = _neighbours.CellOf(_z[i]);
+            if (_quiet[i] && _pushed[i] == 0f && !_neighbours.AnyStirredAround(cx, cz) && TakeLastPairs(i))
+            {
+                continue;
+            }
+
             foreach (var j in _neighbours.Around(cx, cz, i))
             {
-                if (j < i || PushApart(i, j) >= ListedSlack)
+                if (j < i || FarApart(i, j) || PushApart(i, j) >= ListedSlack)
                 {
                     continue;
                 }
@@ -66,6 +108,57 @@ public sealed partial class NavigationWorld
         }
 
         _pairStart[_count] = _pairCount;
+        _lastListStands = true;
+    }
+
+    // Who is quiet this step (from last step's record, before the pushes are cleared), the cells
+    // of those who are not stirred, and this step's record for the next.
+    private void FindQuiet()
+    {
+        var cell = _neighbours.CellSize;
+        var stands = ReusesQuietPairs && _lastListStands && cell == _lastCell;
+        _lastCell = cell;
+        for (var i = 0; i < _count; i++)
+        {
+            var agent = _agents[i];
+            var state = (byte)((Movable(agent) ? 1 : 0) | (agent.IsStopped ? 2 : 0));
+            var quiet = stands && state == _lastState[i] && (state & 1) == 0 && _pushed[i] == 0f &&
+                _x[i] == _lastX[i] && _z[i] == _lastZ[i] && _radius[i] == _lastRadius[i];
+            _quiet[i] = quiet;
+            if (!quiet)
+            {
+                _neighbours.Stir(_neighbours.CellOf(_x[i]), _neighbours.CellOf(_z[i]));
+            }
+
+            _lastState[i] = state;
+            _lastX[i] = _x[i];
+            _lastZ[i] = _z[i];
+            _lastRadius[i] = _radius[i];
+        }
+    }
+
+    // Last step's pairs of agent i, when every one of them is quiet: then they are the pairs the
+    // grid would list now, in its order (the same agents in the same cells).
+    private bool TakeLastPairs(int i)
+    {
+        var begin = _lastPairStart[i];
+        var end = _lastPairStart[i + 1];
+        for (var p = begin; p < end; p++)
+        {
+            if (!_quiet[_lastPairSecond[p]])
+            {
+                return false;
+            }
+        }
+
+        if (_pairCount + (end - begin) > _pairSecond.Length)
+        {
+            Array.Resize(ref _pairSecond, Math.Max(_pairSecond.Length * 2, _pairCount + end - begin));
+        }
+
+        Array.Copy(_lastPairSecond, begin, _pairSecond, _pairCount, end - begin);
+        _pairCount += end - begin;
+        return true;
     }
 
     // The pairs of agent i with those after it: from the list while neither it nor anyone in the
@@ -78,9 +171,15 @@ public sealed partial class NavigationWorld
         if (_pushed[i] <= ListedTravel && !_neighbours.AnyMarkedAround(cx, cz))
         {
             var end = _pairStart[i + 1];
+            var quiet = _quiet[i];
             for (var p = _pairStart[i]; p < end; p++)
             {
                 var j = _pairSecond[p];
+                if (quiet && _quiet[j] && _pushed[i] == 0f && _pushed[j] == 0f)
+                {
+                    continue; // as last step: nothing to push
+                }
+
                 PushApart(i, j);
                 if (_pushed[i] > ListedTravel)
                 {
@@ -112,6 +211,16 @@ public sealed partial class NavigationWorld
                 PushApart(i, j);
             }
         }
+    }
+
+    // Surely beyond listing, from where the two were filed and how far each has been pushed since,
+    // without reading either agent: in a packed crowd most agents in the cells around are.
+    private bool FarApart(int i, int j)
+    {
+        var dx = _x[i] - _x[j];
+        var dz = _z[i] - _z[j];
+        var reach = _radius[i] + _radius[j] + ListedSlack + FarMargin + _pushed[i] + _pushed[j];
+        return dx * dx + dz * dz >= reach * reach;
     }
 
     // Pairs that overlap are pushed apart: halves when both walk, all onto the walker when the
@@ -162,6 +271,11 @@ public sealed partial class NavigationWorld
     {
         var before = _pushed[index];
         _pushed[index] = before + distance;
+        if (before == 0f && distance > 0f)
+        {
+            _neighbours.Stir(_neighbours.CellOf(_x[index]), _neighbours.CellOf(_z[index]));
+        }
+
         if (before <= ListedTravel && before + distance > ListedTravel)
         {
             _neighbours.Mark(_neighbours.CellOf(_x[index]), _neighbours.CellOf(_z[index]));

@@ -42,6 +42,7 @@ public sealed partial class NavigationWorld
             agent.WantsRest = NavAgent.RestKind.Moving;
             _x[i] = agent.Position.X;
             _z[i] = agent.Position.Z;
+            _radius[i] = agent.radius;
             maxRadius = MathF.Max(maxRadius, agent.radius);
         }
 
@@ -178,16 +179,17 @@ public sealed partial class NavigationWorld
         var cz = _neighbours.CellOf(position.Z);
         foreach (var j in _neighbours.Around(cx, cz, index))
         {
-            var other = _agents[j];
-            var offset = new Vector3(position.X - other.Position.X, 0f, position.Z - other.Position.Z);
+            // No agent moves while the crowd steers: the filed positions are the agents' own.
+            var offset = new Vector3(position.X - _x[j], 0f, position.Z - _z[j]);
             var distance = offset.Length();
-            var contact = agent.radius + other.radius;
+            var contact = agent.radius + _radius[j];
             var range = contact * (1f + SeparationGap);
             if (distance >= range)
             {
                 continue;
             }
 
+            var other = _agents[j];
             var away = distance > 1e-5f ? offset / distance : Scatter(index, j);
             push += away * ((range - distance) / range);
             if (distance >= contact + TouchSlack)
@@ -365,10 +367,9 @@ public sealed partial class NavigationWorld
         var cz = _neighbours.CellOf(position.Z);
         foreach (var j in _neighbours.Around(cx, cz, index))
         {
-            var other = _agents[j];
-            var offset = new Vector3(other.Position.X - position.X, 0f, other.Position.Z - position.Z);
+            var offset = new Vector3(_x[j] - position.X, 0f, _z[j] - position.Z);
             var gap = offset.Length();
-            if (gap < agent.radius + other.radius + 0.3f && gap > 1e-5f && Vector3.Dot(offset / gap, heading) > 0.3f)
+            if (gap < agent.radius + _radius[j] + 0.3f && gap > 1e-5f && Vector3.Dot(offset / gap, heading) > 0.3f)
             {
                 return; // still someone in front
             }

@@ -21,6 +21,10 @@ public sealed partial class NavigationWorld
     private NavAgent[] _agents = new NavAgent[64];
     private float[] _x = new float[64];
     private float[] _z = new float[64];
+
+    // Radii beside the positions, so a walk over the cells around an agent reads no agent that is
+    // too far away to matter (in a packed crowd, most of those it meets).
+    private float[] _radius = new float[64];
     private int _count;
     private Collider[] _obstacles = new Collider[16];
     private Shape[] _obstacleShapes = new Shape[16];
@@ -92,10 +96,12 @@ public sealed partial class NavigationWorld
             Array.Resize(ref _agents, _count * 2);
             Array.Resize(ref _x, _count * 2);
             Array.Resize(ref _z, _count * 2);
+            Array.Resize(ref _radius, _count * 2);
         }
 
         agent.Index = _count;
         _agents[_count++] = agent;
+        _lastListStands = false;
         agent.Position = agent.Transform.Position;
     }
 
@@ -111,6 +117,7 @@ public sealed partial class NavigationWorld
         _agents[index] = last;
         last.Index = index;
         _agents[_count] = null!;
+        _lastListStands = false;
         agent.Index = -1;
         agent.Queued = false;
     }
