@@ -26,6 +26,9 @@ public sealed partial class NavigationWorld
     // Room for rounding in FarApart, far above it and far below the slack.
     private const float FarMargin = 0.01f;
 
+    private const byte Walks = 1;
+    private const byte Stopped = 2;
+
     private int[] _pairSecond = new int[256];
     private int[] _pairStart = new int[65];
     private int _pairCount;
@@ -37,7 +40,14 @@ public sealed partial class NavigationWorld
     private float[] _lastX = new float[64];
     private float[] _lastZ = new float[64];
     private float[] _lastRadius = new float[64];
-    private byte[] _lastState = new byte[64];
+
+    // Each agent's state this step (walks, stopped), kept for the next step to compare with.
+    private byte[] _state = new byte[64];
+
+    // Positions and pushes as the passes move them, written back to the agents after: a pass
+    // reads no agent object, only these arrays.
+    private Vector3[] _moving = new Vector3[64];
+    private Vector3[] _pushes = new Vector3[64];
     private bool[] _quiet = new bool[64];
     private float _lastCell;
 
@@ -57,6 +67,16 @@ public sealed partial class NavigationWorld
                 KeepApartOf(i);
             }
         }
+
+        for (var i = 0; i < _count; i++)
+        {
+            if (_pushed[i] > 0f)
+            {
+                var agent = _agents[i];
+                agent.Position = _moving[i];
+                agent.Push = _pushes[i];
+            }
+        }
     }
 
     private void FirstPassListing()
@@ -70,7 +90,9 @@ public sealed partial class NavigationWorld
             _lastX = new float[size];
             _lastZ = new float[size];
             _lastRadius = new float[size];
-            _lastState = new byte[size];
+            _state = new byte[size];
+            _moving = new Vector3[size];
+            _pushes = new Vector3[size];
             _quiet = new bool[size];
             _lastListStands = false;
         }
@@ -121,8 +143,8 @@ public sealed partial class NavigationWorld
         for (var i = 0; i < _count; i++)
         {
             var agent = _agents[i];
-            var state = (byte)((Movable(agent) ? 1 : 0) | (agent.IsStopped ? 2 : 0));
-            var quiet = stands && state == _lastState[i] && (state & 1) == 0 && _pushed[i] == 0f &&
+            var state = (byte)((Movable(agent) ? Walks : 0) | (agent.IsStopped ? Stopped : 0));
+            var quiet = stands && state == _state[i] && (state & Walks) == 0 && _pushed[i] == 0f &&
                 _x[i] == _lastX[i] && _z[i] == _lastZ[i] && _radius[i] == _lastRadius[i];
             _quiet[i] = quiet;
             if (!quiet)
@@ -130,7 +152,9 @@ public sealed partial class NavigationWorld
                 _neighbours.Stir(_neighbours.CellOf(_x[i]), _neighbours.CellOf(_z[i]));
             }
 
-            _lastState[i] = state;
+            _state[i] = state;
+            _moving[i] = agent.Position;
+            _pushes[i] = Vector3.Zero;
             _lastX[i] = _x[i];
             _lastZ[i] = _z[i];
             _lastRadius[i] = _radius[i];
@@ -229,11 +253,11 @@ public sealed partial class NavigationWorld
     // two stood beyond their contact distance, before any push.
     private float PushApart(int i, int j)
     {
-        var agent = _agents[i];
-        var other = _agents[j];
-        var offset = new Vector3(agent.Position.X - other.Position.X, 0f, agent.Position.Z - other.Position.Z);
+        ref var position = ref _moving[i];
+        ref var otherPosition = ref _moving[j];
+        var offset = new Vector3(position.X - otherPosition.X, 0f, position.Z - otherPosition.Z);
         var distance = offset.Length();
-        var contact = agent.radius + other.radius;
+        var contact = _radius[i] + _radius[j];
         var overlap = contact - distance;
         if (overlap <= 0f)
         {
@@ -241,8 +265,8 @@ public sealed partial class NavigationWorld
         }
 
         var pressed = overlap > contact * YieldOverlap;
-        var weight = Weight(agent, pressed);
-        var otherWeight = Weight(other, pressed);
+        var weight = Weight(_state[i], pressed);
+        var otherWeight = Weight(_state[j], pressed);
         if (weight + otherWeight <= 0f)
         {
             return -overlap;
@@ -252,15 +276,15 @@ public sealed partial class NavigationWorld
         var share = overlap / (weight + otherWeight);
         if (weight > 0f)
         {
-            agent.Position += away * (share * weight);
-            agent.Push += away;
+            position += away * (share * weight);
+            _pushes[i] += away;
             NotePushed(i, share * weight);
         }
 
         if (otherWeight > 0f)
         {
-            other.Position -= away * (share * otherWeight);
-            other.Push -= away;
+            otherPosition -= away * (share * otherWeight);
+            _pushes[j] -= away;
             NotePushed(j, share * otherWeight);
         }
 
@@ -282,6 +306,6 @@ public sealed partial class NavigationWorld
         }
     }
 
-    private static float Weight(NavAgent agent, bool pressed) =>
-        Movable(agent) ? 1f : !agent.IsStopped && pressed ? RestingYield : 0f;
+    private static float Weight(byte state, bool pressed) =>
+        (state & Walks) != 0 ? 1f : (state & Stopped) == 0 && pressed ? RestingYield : 0f;
 }
