@@ -24,6 +24,11 @@ public sealed partial class Animator : Behaviour
     /// <summary>Plays by real time, so it runs while the game is paused.</summary>
     public bool unscaledTime;
 
+    /// <summary>Whether the limbs are posed while the object is off screen.</summary>
+    public AnimatorCullingMode cullingMode = AnimatorCullingMode.AlwaysAnimate;
+
+    private OnScreenCheck? _onScreen;
+
     private AnimatorController? _bound;
     private Playing _current;
     private Playing _next;
@@ -159,10 +164,21 @@ public sealed partial class Animator : Behaviour
         }
 
         Advance((unscaledTime ? World.Time.UnscaledDeltaTime : World.Time.FrameDelta) * speed);
-        if (_pose != null && _pose.IsActiveAndEnabled)
+        if (_pose != null && _pose.IsActiveAndEnabled && MayShow())
         {
             _pose.ApplyPose(this);
         }
+    }
+
+    private bool MayShow()
+    {
+        if (cullingMode == AnimatorCullingMode.AlwaysAnimate)
+        {
+            return true;
+        }
+
+        _onScreen ??= OnScreenCheck.For(World);
+        return _onScreen.MayShow(Transform.Position);
     }
 
     private void Bind()

@@ -70,6 +70,10 @@ public static class SoldierTemplate
 
         var animator = model.AddComponent<Animator>();
         animator.controller = ActorAnimations.Create(kind.TemplateName);
+
+        // Only the eye depends on a soldier's limbs (its weapons and volumes hang beside them):
+        // a large war leaves those of the soldiers out of view where they are.
+        animator.cullingMode = AnimatorCullingMode.CullUpdateTransforms;
         model.AddComponent<PoseAnimator>();
 
         // Hundreds stand in a war, most a couple of dozen pixels tall: the window may draw them as pictures.
