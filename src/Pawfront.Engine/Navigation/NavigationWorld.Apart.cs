@@ -40,6 +40,10 @@ public sealed partial class NavigationWorld
     private float[] _lastX = new float[64];
     private float[] _lastZ = new float[64];
     private float[] _lastRadius = new float[64];
+    private float _lastCell;
+
+    // Who is quiet this step.
+    private bool[] _quiet = new bool[64];
 
     // Each agent's state this step (walks, stopped), kept for the next step to compare with.
     private byte[] _state = new byte[64];
@@ -48,8 +52,6 @@ public sealed partial class NavigationWorld
     // reads no agent object, only these arrays.
     private Vector3[] _moving = new Vector3[64];
     private Vector3[] _pushes = new Vector3[64];
-    private bool[] _quiet = new bool[64];
-    private float _lastCell;
 
     // The last list was made for the agents as they are numbered now, in cells of this size.
     private bool _lastListStands;
