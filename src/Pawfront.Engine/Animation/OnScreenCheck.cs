@@ -55,7 +55,7 @@ internal sealed class OnScreenCheck
         _hasCamera = camera != null && !camera.orthographic && screen.X > 0f && screen.Y > 0f;
         if (_hasCamera)
         {
-            _viewProjection = camera!.ViewMatrix * camera.ProjectionMatrix(screen.X / screen.Y);
+            _viewProjection = camera!.ViewProjection(screen.X / screen.Y);
         }
     }
 }

@@ -5,6 +5,8 @@ namespace Pawfront.Engine.Navigation;
 /// step by counting sort. With cells at least as wide as the reach of any agent, the neighbours of
 /// an agent are in the 3 x 3 cells around its own (<see cref="Around"/>). Cells side by side in x
 /// hash to buckets side by side, so the three cells of a row are one run of the filed agents.
+/// Two sets of cell marks come with it (<see cref="Loose"/>, <see cref="Stirred"/>), cleared by
+/// each build.
 /// </summary>
 internal sealed class AgentGrid
 {
@@ -18,14 +20,22 @@ internal sealed class AgentGrid
     private int[] _sortedZ = new int[64];
     private int[] _start = new int[129];
     private int[] _cursor = new int[128];
-    private bool[] _marked = new bool[128];
-    private bool[] _stirred = new bool[128];
-    private int _markCount;
-    private int _stirCount;
     private int _mask;
     private float _inverse;
 
+    public AgentGrid()
+    {
+        Loose = new CellMarks(this);
+        Stirred = new CellMarks(this);
+    }
+
     public float CellSize { get; private set; }
+
+    /// <summary>Cells of agents pushed far in the keep-apart passes.</summary>
+    public CellMarks Loose { get; }
+
+    /// <summary>Cells of agents that are not quiet, or were pushed, this step.</summary>
+    public CellMarks Stirred { get; }
 
     public void Build(ReadOnlySpan<float> x, ReadOnlySpan<float> z, float cellSize)
     {
@@ -53,12 +63,10 @@ internal sealed class AgentGrid
         {
             _start = new int[tableSize + 1];
             _cursor = new int[tableSize];
-            _marked = new bool[tableSize];
-            _stirred = new bool[tableSize];
         }
 
-        ClearMarks();
-        ClearStirred();
+        Loose.Reset(tableSize);
+        Stirred.Reset(tableSize);
         _mask = tableSize - 1;
         Array.Clear(_start, 0, tableSize + 1);
         for (var i = 0; i < count; i++)
@@ -88,85 +96,6 @@ internal sealed class AgentGrid
         }
     }
 
-    /// <summary>Marks cell (x, z); <see cref="AnyMarkedAround"/> then holds for the 3 x 3 around it (and, rarely, for cells that hash alike).</summary>
-    public void Mark(int x, int z)
-    {
-        _marked[Hash(x, z, _mask)] = true;
-        _markCount++;
-    }
-
-    /// <summary>True when a cell of the 3 x 3 around (x, z) may be marked; never false for one that is.</summary>
-    public bool AnyMarkedAround(int x, int z)
-    {
-        if (_markCount == 0)
-        {
-            return false;
-        }
-
-        for (var row = z - 1; row <= z + 1; row++)
-        {
-            for (var column = x - 1; column <= x + 1; column++)
-            {
-                if (_marked[Hash(column, row, _mask)])
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
-
-    /// <summary>
-    /// Marks cell (x, z) as stirred, a second set of marks beside <see cref="Mark"/>:
-    /// <see cref="AnyStirredAround"/> then holds for the 3 x 3 around it (and, rarely, for cells
-    /// that hash alike).
-    /// </summary>
-    public void Stir(int x, int z)
-    {
-        ref var stirred = ref _stirred[Hash(x, z, _mask)];
-        _stirCount += stirred ? 0 : 1;
-        stirred = true;
-    }
-
-    /// <summary>True when a cell of the 3 x 3 around (x, z) may be stirred; never false for one that is.</summary>
-    public bool AnyStirredAround(int x, int z)
-    {
-        if (_stirCount == 0)
-        {
-            return false;
-        }
-
-        for (var row = z - 1; row <= z + 1; row++)
-        {
-            var first = Hash(x - 1, row, _mask);
-            if (_stirred[first] || _stirred[(first + 1) & _mask] || _stirred[(first + 2) & _mask])
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    public void ClearStirred()
-    {
-        if (_stirCount > 0)
-        {
-            Array.Clear(_stirred);
-            _stirCount = 0;
-        }
-    }
-
-    public void ClearMarks()
-    {
-        if (_markCount > 0)
-        {
-            Array.Clear(_marked);
-            _markCount = 0;
-        }
-    }
-
     public int CellOf(float value) => (int)MathF.Floor(Math.Clamp(value * _inverse, -1e9f, 1e9f));
 
     /// <summary>
@@ -177,6 +106,64 @@ internal sealed class AgentGrid
     public NeighbourEnumerator Around(int x, int z, int except) => new(this, x, z, except);
 
     private static int Hash(int x, int z, int mask) => (x + z * RowStride) & mask;
+
+    /// <summary>
+    /// Marks on the grid's cells, by bucket: a mark on cell (x, z) makes <see cref="AnyAround"/>
+    /// hold for the 3 x 3 around it (and, rarely, for cells that hash alike); never false for a
+    /// marked one.
+    /// </summary>
+    internal sealed class CellMarks(AgentGrid grid)
+    {
+        private bool[] _marked = new bool[128];
+        private bool _any;
+
+        public void Mark(int x, int z)
+        {
+            _marked[Hash(x, z, grid._mask)] = true;
+            _any = true;
+        }
+
+        public bool AnyAround(int x, int z)
+        {
+            if (!_any)
+            {
+                return false;
+            }
+
+            var mask = grid._mask;
+            for (var row = z - 1; row <= z + 1; row++)
+            {
+                var first = Hash(x - 1, row, mask);
+                if (_marked[first] || _marked[(first + 1) & mask] || _marked[(first + 2) & mask])
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
+        public void Clear()
+        {
+            if (_any)
+            {
+                Array.Clear(_marked);
+                _any = false;
+            }
+        }
+
+        // Cleared, with room for a table of this size.
+        internal void Reset(int tableSize)
+        {
+            if (_marked.Length < tableSize)
+            {
+                _marked = new bool[tableSize];
+                _any = false;
+            }
+
+            Clear();
+        }
+    }
 
     /// <summary>Walks the three rows; a row's run wraps round the end of the table at most once.</summary>
     internal ref struct NeighbourEnumerator

@@ -103,14 +103,14 @@ public sealed partial class NavigationWorld
         (_lastPairStart, _pairStart) = (_pairStart, _lastPairStart);
         FindQuiet();
         Array.Clear(_pushed, 0, _count);
-        _neighbours.ClearMarks();
+        _neighbours.Loose.Clear();
         _pairCount = 0;
         for (var i = 0; i < _count; i++)
         {
             _pairStart[i] = _pairCount;
             var cx = _neighbours.CellOf(_x[i]);
             var cz = _neighbours.CellOf(_z[i]);
-            if (_quiet[i] && _pushed[i] == 0f && !_neighbours.AnyStirredAround(cx, cz) && TakeLastPairs(i))
+            if (_quiet[i] && _pushed[i] == 0f && !_neighbours.Stirred.AnyAround(cx, cz) && TakeLastPairs(i))
             {
                 continue;
             }
@@ -151,7 +151,7 @@ public sealed partial class NavigationWorld
             _quiet[i] = quiet;
             if (!quiet)
             {
-                _neighbours.Stir(_neighbours.CellOf(_x[i]), _neighbours.CellOf(_z[i]));
+                MarkCellOf(_neighbours.Stirred, i);
             }
 
             _state[i] = state;
@@ -194,7 +194,7 @@ public sealed partial class NavigationWorld
         var cx = _neighbours.CellOf(_x[i]);
         var cz = _neighbours.CellOf(_z[i]);
         var after = -1;
-        if (_pushed[i] <= ListedTravel && !_neighbours.AnyMarkedAround(cx, cz))
+        if (_pushed[i] <= ListedTravel && !_neighbours.Loose.AnyAround(cx, cz))
         {
             var end = _pairStart[i + 1];
             var quiet = _quiet[i];
@@ -299,14 +299,17 @@ public sealed partial class NavigationWorld
         _pushed[index] = before + distance;
         if (before == 0f && distance > 0f)
         {
-            _neighbours.Stir(_neighbours.CellOf(_x[index]), _neighbours.CellOf(_z[index]));
+            MarkCellOf(_neighbours.Stirred, index);
         }
 
         if (before <= ListedTravel && before + distance > ListedTravel)
         {
-            _neighbours.Mark(_neighbours.CellOf(_x[index]), _neighbours.CellOf(_z[index]));
+            MarkCellOf(_neighbours.Loose, index);
         }
     }
+
+    // Marks the cell agent i was filed in.
+    private void MarkCellOf(AgentGrid.CellMarks marks, int i) => marks.Mark(_neighbours.CellOf(_x[i]), _neighbours.CellOf(_z[i]));
 
     private static float Weight(byte state, bool pressed) =>
         (state & Walks) != 0 ? 1f : (state & Stopped) == 0 && pressed ? RestingYield : 0f;

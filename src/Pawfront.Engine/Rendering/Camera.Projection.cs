@@ -14,13 +14,16 @@ public sealed partial class Camera
         ? Orthographic(orthographicSize, aspect, nearClip, farClip)
         : Perspective(fieldOfView, aspect, nearClip, farClip);
 
+    /// <summary>World to clip space for a view of <paramref name="aspect"/> (width over height).</summary>
+    public Matrix4x4 ViewProjection(float aspect) => ViewMatrix * ProjectionMatrix(aspect);
+
     /// <summary>
     /// Where <paramref name="world"/> lands on a screen of <paramref name="screenSize"/> pixels
     /// (x right, y down), and its distance in front of the camera (negative when behind it).
     /// </summary>
     public Vector3 WorldToScreenPoint(Vector3 world, Vector2 screenSize)
     {
-        var clip = Vector4.Transform(new Vector4(world, 1f), ViewMatrix * ProjectionMatrix(screenSize.X / screenSize.Y));
+        var clip = Vector4.Transform(new Vector4(world, 1f), ViewProjection(screenSize.X / screenSize.Y));
         var depth = Vector3.Dot(world - Transform.Position, Transform.Forward);
         if (MathF.Abs(clip.W) < 1e-12f)
         {

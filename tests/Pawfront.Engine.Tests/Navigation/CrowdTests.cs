@@ -44,13 +44,13 @@ public class CrowdTests
             Assert.True(++frames < 3000, $"{agents.Count(a => !a.IsSettled)} agents still moving after {frames} frames");
             if (frames % 10 == 0)
             {
-                worstOverlap = MathF.Max(worstOverlap, 1f - MinimumGap(agents));
+                worstOverlap = MathF.Max(worstOverlap, 1f - CrowdGap.Smallest(agents));
             }
         }
 
         Assert.True(worstOverlap <= 0.2f, $"agents overlapped by {worstOverlap} while moving");
         var rest = agents.Select(a => a.Transform.Position).ToArray();
-        Assert.True(MinimumGap(agents) >= 0.9f, $"agents at rest only {MinimumGap(agents)} apart");
+        Assert.True(CrowdGap.Smallest(agents) >= 0.9f, $"agents at rest only {CrowdGap.Smallest(agents)} apart");
 
         scene.Frames(200);
         Assert.Equal(rest, agents.Select(a => a.Transform.Position).ToArray());
@@ -81,19 +81,5 @@ public class CrowdTests
         var x = agents.Select(a => a.Transform.Position.X).ToArray();
         Assert.True(x[0] < xs[0], $"the first stayed at {x[0]}");
         Assert.True(x[2] > xs[2], $"the third stayed at {x[2]}");
-    }
-
-    private static float MinimumGap(NavAgent[] agents)
-    {
-        var best = float.MaxValue;
-        for (var i = 0; i < agents.Length; i++)
-        {
-            for (var j = i + 1; j < agents.Length; j++)
-            {
-                best = MathF.Min(best, NavigationWorld.FlatDistance(agents[i].Transform.Position, agents[j].Transform.Position));
-            }
-        }
-
-        return best;
     }
 }

@@ -104,23 +104,7 @@ public class QuietCrowdTests
         }
 
         var moved = agents.Take(before.Length).Where((a, i) => a.Transform.Position != before[i]).Count();
-        return new Outcome(frames, moved, MinimumGap(agents));
-    }
-
-    private static float MinimumGap(List<NavAgent> agents)
-    {
-        var best = float.MaxValue;
-        for (var i = 0; i < agents.Count; i++)
-        {
-            for (var j = i + 1; j < agents.Count; j++)
-            {
-                var gap = NavigationWorld.FlatDistance(agents[i].Transform.Position, agents[j].Transform.Position) /
-                    (agents[i].radius + agents[j].radius);
-                best = MathF.Min(best, gap);
-            }
-        }
-
-        return best;
+        return new Outcome(frames, moved, CrowdGap.Smallest(agents));
     }
 
     private sealed record Outcome(List<Vector3[]> Frames, int Moved, float FinalGap);
